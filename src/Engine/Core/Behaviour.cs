@@ -1,0 +1,64 @@
+namespace Engine;
+
+/// <summary>
+/// A component that the world calls at fixed moments: Awake when it first becomes active, OnEnable and
+/// OnDisable as it goes live and idle, Start before its first frame, FixedUpdate every physics step,
+/// Update and LateUpdate every frame, and OnDestroy when its object goes.
+/// </summary>
+public abstract partial class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Live;
+    internal bool StartQueued;
+    internal int UpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    internal BehaviourCallbacks Callbacks;
+    internal int RoutineCount;
+
+    /// <summary>A disabled behaviour gets no frame calls; its object stays as it is.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (IsAttached) World.RefreshBehaviour(this);
+        }
+    }
+
+    /// <summary>Enabled, and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => Live;
+
+    internal bool IsAttached => Owner is not null;
+
+    protected Time Time => World.Time;
+    protected Input Input => World.Input;
+    protected GameRandom Random => World.Random;
+    protected DebugConsole Console => World.Console;
+    protected SceneManager Scenes => World.Scenes;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a routine owned by this behaviour; it stops when the object is deactivated or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(body, this);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => World.Routines.StopAllOwnedBy(this);
+
+    public GameObject Instantiate(Template template, Transform? parent = null) => World.Instantiate(template, parent);
+
+    public void Destroy(GameObject target) => World.Destroy(target);
+}

@@ -1,0 +1,38 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Which per-step methods a behaviour type overrides, so the world only calls those.</summary>
+[Flags]
+internal enum BehaviourCallbacks
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
+}
+
+internal static class BehaviourCallbackCache
+{
+    private static readonly Dictionary<Type, BehaviourCallbacks> Cache = new();
+
+    public static BehaviourCallbacks For(Type type)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(type, out var known)) return known;
+            var flags = BehaviourCallbacks.None;
+            if (Overrides(type, nameof(Behaviour.FixedUpdate))) flags |= BehaviourCallbacks.FixedUpdate;
+            if (Overrides(type, nameof(Behaviour.Update))) flags |= BehaviourCallbacks.Update;
+            if (Overrides(type, nameof(Behaviour.LateUpdate))) flags |= BehaviourCallbacks.LateUpdate;
+            Cache[type] = flags;
+            return flags;
+        }
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.DeclaringType != typeof(Behaviour);
+    }
+}

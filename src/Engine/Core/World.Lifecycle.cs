@@ -1,0 +1,237 @@
+using System.Numerics;
+
+namespace Engine;
+
+public sealed partial class World
+{
+    private readonly List<GameObject> pendingWakeObjects = new();
+    private readonly List<Component> pendingComponentDestroy = new();
+    private readonly List<Behaviour> destroyScratch = new();
+
+    /// <summary>
+    /// While a construction scope is open, new behaviours wait: they wake (Awake, OnEnable) together when the
+    /// outermost scope closes, after the builder has set their designer values.
+    /// </summary>
+    public void BeginConstruction() => constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (constructionDepth == 0) throw new InvalidOperationException("EndConstruction without BeginConstruction.");
+        if (--constructionDepth > 0) return;
+        for (int i = 0; i < pendingWakeObjects.Count; i++)
+        {
+            var go = pendingWakeObjects[i];
+            if (!go.IsDestroyed) RefreshSubtree(go);
+        }
+        pendingWakeObjects.Clear();
+    }
+
+    public bool IsConstructing => constructionDepth > 0;
+
+    /// <summary>Creates a copy of a template under <paramref name="parent"/>, keeping the template's local pose.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        BeginConstruction();
+        try
+        {
+            var root = template.Build();
+            if (parent is not null) root.Transform.SetParent(parent, false);
+            return root;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    /// <summary>Creates a copy of a template at a world pose.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        BeginConstruction();
+        try
+        {
+            var root = template.Build();
+            if (parent is not null) root.Transform.SetParent(parent, false);
+            root.Transform.SetPositionAndRotation(position, rotation);
+            return root;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    /// <summary>Builds objects in one construction scope, so that all of them wake together.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        BeginConstruction();
+        try { return build(); }
+        finally { EndConstruction(); }
+    }
+
+    /// <summary>Destroys the object and everything below it at the end of this frame.</summary>
+    public void Destroy(GameObject? target)
+    {
+        if (target is null || target.IsDestroyed || target.DestroyQueued) return;
+        target.DestroyQueued = true;
+        pendingDestroy.Add(target);
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed || component is Transform) return;
+        pendingComponentDestroy.Add(component);
+    }
+
+    /// <summary>Keeps a root object, and everything below it, through single-mode scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target) =>
+        Scenes.MoveSubtree(target.Transform.Root.GameObject, Scenes.PersistentScene);
+
+    internal void Register(GameObject go)
+    {
+        go.WorldSlot = objects.Count;
+        objects.Add(go);
+        if (constructionDepth > 0) pendingWakeObjects.Add(go);
+    }
+
+    internal void RefreshSubtree(GameObject go)
+    {
+        if (constructionDepth > 0)
+        {
+            pendingWakeObjects.Add(go);
+            return;
+        }
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour behaviour) RefreshBehaviour(behaviour);
+        }
+        for (int i = 0; i < go.Transform.ChildCount; i++) RefreshSubtree(go.Transform.GetChild(i).GameObject);
+    }
+
+    /// <summary>Brings a behaviour's live state in line with its enabled flag and its object's activity.</summary>
+    internal void RefreshBehaviour(Behaviour behaviour)
+    {
+        var go = behaviour.GameObject;
+        if (constructionDepth > 0)
+        {
+            pendingWakeObjects.Add(go);
+            return;
+        }
+        bool active = go.ActiveInHierarchy && !go.IsDestroyed && !behaviour.IsDestroyed;
+        if (active && !behaviour.Awoken)
+        {
+            behaviour.Awoken = true;
+            Invoke(behaviour, static b => b.Awake());
+            active = go.ActiveInHierarchy && !go.IsDestroyed && !behaviour.IsDestroyed;
+        }
+        bool shouldBeLive = active && behaviour.Enabled;
+        if (shouldBeLive && !behaviour.Live) GoLive(behaviour);
+        else if (!shouldBeLive && behaviour.Live) GoIdle(behaviour);
+        if (!active && behaviour.RoutineCount > 0) Routines.StopAllOwnedBy(behaviour);
+    }
+
+    private void GoLive(Behaviour behaviour)
+    {
+        behaviour.Live = true;
+        if ((behaviour.Callbacks & BehaviourCallbacks.Update) != 0) updaters.Add(behaviour);
+        if ((behaviour.Callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdaters.Add(behaviour);
+        if ((behaviour.Callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdaters.Add(behaviour);
+        Invoke(behaviour, static b => b.OnEnable());
+        if (!behaviour.Started && !behaviour.StartQueued && behaviour.Live)
+        {
+            behaviour.StartQueued = true;
+            pendingStart.Add(behaviour);
+        }
+    }
+
+    private void GoIdle(Behaviour behaviour)
+    {
+        behaviour.Live = false;
+        updaters.Remove(behaviour);
+        fixedUpdaters.Remove(behaviour);
+        lateUpdaters.Remove(behaviour);
+        Invoke(behaviour, static b => b.OnDisable());
+    }
+
+    private void ProcessDestroys()
+    {
+        for (int i = 0; i < pendingComponentDestroy.Count; i++) DestroyComponentNow(pendingComponentDestroy[i]);
+        pendingComponentDestroy.Clear();
+        for (int i = 0; i < pendingDestroy.Count; i++) DestroyImmediate(pendingDestroy[i]);
+        pendingDestroy.Clear();
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (component.IsDestroyed || component.Owner is not { IsDestroyed: false } go) return;
+        if (component is Behaviour behaviour)
+        {
+            if (behaviour.Live) GoIdle(behaviour);
+            if (behaviour.Awoken) Invoke(behaviour, static b => b.OnDestroy());
+            if (behaviour.RoutineCount > 0) Routines.StopAllOwnedBy(behaviour);
+        }
+        component.IsDestroyed = true;
+        go.RemoveComponent(component);
+    }
+
+    /// <summary>Destroys at once: every behaviour below is disabled, then told it is destroyed.</summary>
+    public void DestroyImmediate(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        destroyScratch.Clear();
+        CollectBehaviours(go, destroyScratch);
+        for (int i = 0; i < destroyScratch.Count; i++)
+        {
+            if (destroyScratch[i].Live) GoIdle(destroyScratch[i]);
+        }
+        for (int i = 0; i < destroyScratch.Count; i++)
+        {
+            var b = destroyScratch[i];
+            if (b.Awoken) Invoke(b, static x => x.OnDestroy());
+            if (b.RoutineCount > 0) Routines.StopAllOwnedBy(b);
+        }
+        go.Transform.Parent?.DetachChildForDestroy(go.Transform);
+        MarkDestroyed(go);
+        destroyScratch.Clear();
+    }
+
+    private static void CollectBehaviours(GameObject go, List<Behaviour> into)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour b && !b.IsDestroyed) into.Add(b);
+        }
+        for (int i = 0; i < go.Transform.ChildCount; i++) CollectBehaviours(go.Transform.GetChild(i).GameObject, into);
+    }
+
+    private void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var component in go.ComponentList) component.IsDestroyed = true;
+        int slot = go.WorldSlot;
+        if (slot >= 0)
+        {
+            int last = objects.Count - 1;
+            var moved = objects[last];
+            objects[slot] = moved;
+            moved.WorldSlot = slot;
+            objects.RemoveAt(last);
+            go.WorldSlot = -1;
+        }
+        for (int i = 0; i < go.Transform.ChildCount; i++) MarkDestroyed(go.Transform.GetChild(i).GameObject);
+    }
+
+    /// <summary>Destroys every root object that is not in <paramref name="keep"/>.</summary>
+    internal void DestroyAllOutside(Scene keep)
+    {
+        var roots = new List<GameObject>();
+        foreach (var go in objects)
+        {
+            if (go.Scene != keep && go.Transform.Parent is null) roots.Add(go);
+        }
+        foreach (var root in roots) DestroyImmediate(root);
+    }
+}

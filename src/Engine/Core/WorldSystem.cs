@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>
+/// An engine service that the world steps alongside the behaviours (physics, animation, tweens).
+/// Lower <see cref="Order"/> runs first within a phase.
+/// </summary>
+public abstract class WorldSystem
+{
+    public World World { get; internal set; } = null!;
+
+    public virtual int Order => 0;
+
+    /// <summary>Once per physics step, after the behaviours' FixedUpdate.</summary>
+    public virtual void FixedStep(float deltaTime) { }
+
+    /// <summary>Once per frame, after the behaviours' Update and the routines.</summary>
+    public virtual void Update(float deltaTime) { }
+
+    /// <summary>Once per frame, after the behaviours' LateUpdate.</summary>
+    public virtual void LateUpdate() { }
+
+    /// <summary>Called once when the system joins its world.</summary>
+    protected internal virtual void Attached() { }
+}

@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerUp,
+    PointerMove,
+    KeyDown,
+    KeyUp,
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Somewhere console entries go: memory for tests, a file, the terminal.</summary>
+public interface IConsoleSink
+{
+    void Write(in LogEntry entry);
+}

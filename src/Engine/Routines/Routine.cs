@@ -1,0 +1,40 @@
+namespace Engine;
+
+/// <summary>A running routine: a body that yields <see cref="Wait"/>s and resumes on the main thread.</summary>
+public sealed class Routine
+{
+    internal IEnumerator<Wait>? Body;
+    internal Wait Current;
+    internal double ResumeAt;
+
+    internal Routine(IEnumerator<Wait> body, Behaviour? owner)
+    {
+        Body = body;
+        Owner = owner;
+    }
+
+    public Behaviour? Owner { get; }
+    public bool IsRunning => Body is not null;
+
+    /// <summary>True once it has ended, normally, by being stopped, or by an error.</summary>
+    public bool IsDone => Body is null;
+
+    public bool WasStopped { get; private set; }
+    public Exception? Error { get; internal set; }
+
+    /// <summary>Ends the routine where it stands; it will not resume.</summary>
+    public void Stop()
+    {
+        if (Body is null) return;
+        WasStopped = true;
+        Finish();
+    }
+
+    internal void Finish()
+    {
+        var body = Body;
+        Body = null;
+        body?.Dispose();
+        if (Owner is not null) Owner.RoutineCount--;
+    }
+}

@@ -1,0 +1,128 @@
+namespace Engine;
+
+/// <summary>Runs routines: started at once up to their first wait, then resumed inside the frame.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly World world;
+    private readonly List<Routine> routines = new();
+
+    internal RoutineScheduler(World world) => this.world = world;
+
+    public int Count => routines.Count;
+
+    /// <summary>Starts a routine; with an owner it stops when the owner's object is deactivated or destroyed.</summary>
+    public Routine Start(IEnumerator<Wait> body, Behaviour? owner = null)
+    {
+        var routine = new Routine(body, owner);
+        if (owner is not null)
+        {
+            if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+            {
+                world.Console.Error($"Cannot start a routine on inactive object '{owner.GameObject.Name}'.");
+                routine.Finish();
+                return routine;
+            }
+            owner.RoutineCount++;
+        }
+        routines.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void StopAllOwnedBy(Behaviour owner)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (routines[i].Owner == owner) routines[i].Stop();
+        }
+    }
+
+    internal void ResumeFrame() => Resume(endOfFrame: false);
+
+    internal void ResumeEndOfFrame() => Resume(endOfFrame: true);
+
+    private void Resume(bool endOfFrame)
+    {
+        int count = routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsDone || !IsDue(routine, endOfFrame)) continue;
+            if (routine.Current.Kind == WaitKind.Routine && routine.Current.Other!.Error is { } error)
+            {
+                routine.Error = error;
+                routine.Finish();
+                continue;
+            }
+            Step(routine);
+        }
+        int write = 0;
+        for (int read = 0; read < routines.Count; read++)
+        {
+            if (!routines[read].IsDone) routines[write++] = routines[read];
+        }
+        routines.RemoveRange(write, routines.Count - write);
+    }
+
+    private bool IsDue(Routine routine, bool endOfFrame)
+    {
+        var wait = routine.Current;
+        if (wait.Kind == WaitKind.EndOfFrame) return endOfFrame;
+        if (endOfFrame) return false;
+        return wait.Kind switch
+        {
+            WaitKind.NextFrame => routine.ResumeAt < world.Time.FrameCount,
+            WaitKind.GameSeconds => world.Time.GameTime >= routine.ResumeAt,
+            WaitKind.WallMilliseconds => world.Time.WallMilliseconds >= routine.ResumeAt,
+            WaitKind.Until => SafeCondition(routine),
+            WaitKind.Routine => routine.Current.Other!.IsDone,
+            _ => true,
+        };
+    }
+
+    private bool SafeCondition(Routine routine)
+    {
+        try
+        {
+            return routine.Current.Condition!();
+        }
+        catch (Exception exception)
+        {
+            Fail(routine, exception);
+            return false;
+        }
+    }
+
+    private void Step(Routine routine)
+    {
+        try
+        {
+            if (routine.Body!.MoveNext())
+            {
+                routine.Current = routine.Body.Current;
+                routine.ResumeAt = routine.Current.Kind switch
+                {
+                    WaitKind.GameSeconds => world.Time.GameTime + routine.Current.Amount,
+                    WaitKind.WallMilliseconds => world.Time.WallMilliseconds + routine.Current.Amount,
+                    WaitKind.NextFrame => world.Time.FrameCount,
+                    _ => 0,
+                };
+            }
+            else
+            {
+                routine.Finish();
+            }
+        }
+        catch (Exception exception)
+        {
+            Fail(routine, exception);
+        }
+    }
+
+    private void Fail(Routine routine, Exception exception)
+    {
+        routine.Error = exception;
+        routine.Finish();
+        world.Console.Error(World.DescribeException(routine.Owner, exception));
+    }
+}

@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>A loaded scene: the objects its builder made belong to it.</summary>
+public sealed class Scene
+{
+    internal Scene(string name, bool persistent = false)
+    {
+        Name = name;
+        IsPersistent = persistent;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The scene of objects that survive scene changes.</summary>
+    public bool IsPersistent { get; }
+
+    public bool IsLoaded { get; internal set; } = true;
+
+    public override string ToString() => Name;
+}

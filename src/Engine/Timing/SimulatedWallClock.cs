@@ -1,0 +1,13 @@
+namespace Engine;
+
+/// <summary>A wall clock that moves only when told to, so millisecond waits are deterministic.</summary>
+public sealed class SimulatedWallClock : IWallClock
+{
+    public double NowMilliseconds { get; private set; }
+
+    public void Advance(double milliseconds)
+    {
+        if (milliseconds < 0) throw new ArgumentOutOfRangeException(nameof(milliseconds));
+        NowMilliseconds += milliseconds;
+    }
+}

@@ -1,0 +1,11 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>The machine's monotonic clock.</summary>
+public sealed class SystemWallClock : IWallClock
+{
+    private readonly long start = Stopwatch.GetTimestamp();
+
+    public double NowMilliseconds => Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+}
