@@ -1,0 +1,23 @@
+using System.Text;
+using Engine;
+
+namespace Desktop.Hosting;
+
+/// <summary>What the window host asks of the running game around every frame.</summary>
+public interface IWindowSession
+{
+    /// <summary>False while a replay plays: live mouse, touch and keys are then not fed to the world.</summary>
+    bool AcceptLiveInput { get; }
+
+    /// <summary>Before every frame, with the unscaled frame time; may feed input (autoplay, replay, fuzz).</summary>
+    void BeforeFrame(World world, float deltaSeconds);
+
+    /// <summary>After every frame (recording keeps the frame's time step).</summary>
+    void AfterFrame(World world, float deltaSeconds);
+
+    /// <summary>Extra lines for the diagnostics overlay: the game's shared state and the like.</summary>
+    void AppendDiagnostics(StringBuilder text);
+
+    /// <summary>A fixed frame step to use instead of the measured one (a recorded session's step), or null.</summary>
+    float? FixedFrameStep(int frame);
+}
