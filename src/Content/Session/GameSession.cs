@@ -19,6 +19,12 @@ public sealed class GameSession
     public GameOptions Options { get; }
     public World World { get; }
 
+    /// <summary>Feeders of input, asked in order before every frame.</summary>
+    public List<IInputSource> InputSources { get; } = new();
+
+    /// <summary>Frames stepped so far in this session.</summary>
+    public long FrameIndex { get; private set; }
+
     /// <summary>Fresh shared state and SDK stand-ins, then the start scene.</summary>
     public void Start()
     {
@@ -32,9 +38,12 @@ public sealed class GameSession
         World.Scenes.LoadScene(Options.StartScene);
     }
 
-    public void BeforeFrame(float deltaSeconds) { }
+    public void BeforeFrame(float deltaSeconds)
+    {
+        for (int i = 0; i < InputSources.Count; i++) InputSources[i].Feed(World, FrameIndex);
+    }
 
-    public void AfterFrame(float deltaSeconds) { }
+    public void AfterFrame(float deltaSeconds) => FrameIndex++;
 
     /// <summary>Destroys every object, so every behaviour lets go of the shared events.</summary>
     public void Shutdown() => World.Shutdown();
