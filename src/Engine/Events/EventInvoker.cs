@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>Runs one listener; an exception goes to the current world's console instead of stopping the others.</summary>
+internal static class EventInvoker
+{
+    public static void Run(Action action)
+    {
+        try { action(); }
+        catch (Exception exception) { Report(exception); }
+    }
+
+    public static void Run<T>(Action<T> action, T argument)
+    {
+        try { action(argument); }
+        catch (Exception exception) { Report(exception); }
+    }
+
+    private static void Report(Exception exception)
+    {
+        if (!World.HasCurrent) throw exception;
+        World.Current.Console.Error($"{exception.GetType().Name} in event listener: {exception.Message}");
+    }
+}

@@ -1,0 +1,6 @@
+namespace Engine;
+
+internal interface IUIVisitor
+{
+    void Visit(in UINode node);
+}

@@ -1,0 +1,14 @@
+namespace Engine;
+
+/// <summary>A line (or lines) of text drawn inside its rectangle.</summary>
+public sealed class Text : Graphic
+{
+    public string Value { get; set; } = "";
+
+    /// <summary>Glyph height in the canvas's reference pixels; the renderer multiplies by the canvas scale.</summary>
+    public float FontSize { get; set; } = 32f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    public bool Bold { get; set; }
+}
