@@ -224,8 +224,16 @@ public sealed partial class World
         for (int i = 0; i < go.Transform.ChildCount; i++) MarkDestroyed(go.Transform.GetChild(i).GameObject);
     }
 
+    /// <summary>Ends the game: every object, survivors included, is disabled and destroyed at once.</summary>
+    public void Shutdown()
+    {
+        IsQuitting = true;
+        DestroyAllOutside(null);
+        ProcessDestroys();
+    }
+
     /// <summary>Destroys every root object that is not in <paramref name="keep"/>.</summary>
-    internal void DestroyAllOutside(Scene keep)
+    internal void DestroyAllOutside(Scene? keep)
     {
         var roots = new List<GameObject>();
         foreach (var go in objects)

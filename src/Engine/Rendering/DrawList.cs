@@ -1,0 +1,18 @@
+namespace Engine;
+
+/// <summary>A reusable list of draw items: filled every frame, grown only when the scene outgrows it.</summary>
+public sealed class DrawList
+{
+    private DrawItem[] items = new DrawItem[256];
+
+    public int Count { get; private set; }
+    public Span<DrawItem> Items => items.AsSpan(0, Count);
+
+    public void Clear() => Count = 0;
+
+    public ref DrawItem Add()
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        return ref items[Count++];
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>One live particle of a burst.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float StartSize;
+    public float EndSize;
+    public Color StartColor;
+    public Color EndColor;
+    public float Gravity;
+    public float Drag;
+
+    /// <summary>0 when born, 1 when it dies.</summary>
+    public readonly float Progress => Lifetime <= 0f ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);
+    public readonly float Size => StartSize + (EndSize - StartSize) * Progress;
+    public readonly Color Color => Color.Lerp(StartColor, EndColor, Progress);
+}

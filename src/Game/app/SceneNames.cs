@@ -1,0 +1,7 @@
+/// <summary>The gameplay scenes; a member's name is the name of the scene to load.</summary>
+public enum SceneNames
+{
+    Gameplay1 = 0,
+    Gameplay2 = 1,
+    Gameplay3 = 2,
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests.Rendering;
+
+public class RenderSceneTests
+{
+    [Fact]
+    public void Only_live_renderers_are_drawn_at_their_world_pose()
+    {
+        var driver = new WorldDriver();
+        var (parent, hidden, disabled) = driver.Build(() =>
+        {
+            var root = new GameObject("Tower");
+            root.Transform.LocalPosition = new Vector3(10, 0, 0);
+            var top = new GameObject("Top", root.Transform);
+            top.Transform.LocalPosition = new Vector3(0, 3, 0);
+            top.AddComponent<MeshRenderer>().Shape = PrimitiveShape.Sphere;
+            var h = new GameObject("Hidden");
+            h.AddComponent<MeshRenderer>();
+            h.SetActive(false);
+            var d = new GameObject("Disabled").AddComponent<MeshRenderer>();
+            d.Enabled = false;
+            return (root, h, d);
+        });
+        var list = new DrawList();
+        var scene = driver.World.GetSystem<RenderScene>();
+
+        scene.BuildDrawList(list);
+        Assert.Equal(1, list.Count);
+        Assert.Equal(new Vector3(10, 3, 0), list.Items[0].Center);
+        Assert.Same(RenderScene.DefaultMaterial, list.Items[0].Material);
+
+        hidden.SetActive(true);
+        disabled.Enabled = true;
+        parent.SetActive(false);
+        scene.BuildDrawList(list);
+        Assert.Equal(2, list.Count);
+    }
+}
