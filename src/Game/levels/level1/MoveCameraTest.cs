@@ -50,19 +50,21 @@ public class MoveCameraTest : Behaviour
     {
         ApplyStartingObject();
         var target = TargetObject!;
-        ObjectToMove!.TweenMove(target.Position, AnimationDuration).SetEase(Ease.Linear);
-        ObjectToMove.TweenRotateTo(target.Rotation, AnimationDuration).SetEase(Ease.Linear);
+        var moved = ObjectToMove!;
+        moved.TweenMove(target.Position, AnimationDuration).SetEase(Ease.Linear);
+        moved.TweenRotateTo(target.Rotation, AnimationDuration).SetEase(Ease.Linear);
         MovedCamera.TweenFieldOfView(target.GameObject.GetComponent<Camera>()!.FieldOfView, AnimationDuration);
     }
 
     /// <summary>Back to rest; or, once the level has ended, the hand-over to level 2.</summary>
     public void ApplyStartingObject()
     {
-        Tween.StopAll(ObjectToMove!);
+        var moved = ObjectToMove!;
+        Tween.StopAll(moved);
         if (!GameplaySceneData.IsGameOver)
         {
-            ObjectToMove!.TweenMove(StartingPosition, 1f);
-            ObjectToMove.TweenRotate(EularAngles, 1f);
+            moved.TweenMove(StartingPosition, 1f);
+            moved.TweenRotate(EularAngles, 1f);
             MovedCamera.TweenFieldOfView(StartingCameraFocusLength, AnimationDuration);
             return;
         }
@@ -74,8 +76,9 @@ public class MoveCameraTest : Behaviour
         SceneLoader.LoadScene(SceneNames.Gameplay2, false, false);
         Level2RamObject!.SetActive(true);
         var pose = Level2TransitionLocation!;
-        ObjectToMove!.TweenMove(pose.Position, 1f);
-        ObjectToMove.TweenRotate(pose.EulerAngles, 1f);
+        var moved = ObjectToMove!;
+        moved.TweenMove(pose.Position, 1f);
+        moved.TweenRotate(pose.EulerAngles, 1f);
         MovedCamera.TweenFieldOfView(pose.GameObject.GetComponent<Camera>()!.FieldOfView, AnimationDuration);
         yield return Wait.Milliseconds((int)((AnimationDuration - 1f) * 1000f));
         SceneLoader.ActivateLoadedScene();
@@ -84,8 +87,9 @@ public class MoveCameraTest : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Space)) return;
-        Tween.StopAll(ObjectToMove!);
-        ObjectToMove!.Position = StartingPosition;
-        ObjectToMove.EulerAngles = EularAngles;
+        var moved = ObjectToMove!;
+        Tween.StopAll(moved);
+        moved.Position = StartingPosition;
+        moved.EulerAngles = EularAngles;
     }
 }
