@@ -72,7 +72,7 @@ public class PlayerController : Behaviour
     private void UpdateDrawSpeed()
     {
         if (animator is null) return;
-        if (!animator.IsPlaying("BowLoad"))
+        if (!animator.CurrentStateIs("BowLoad"))
         {
             animator.Speed = 1f;
             return;
