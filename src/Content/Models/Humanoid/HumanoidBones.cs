@@ -23,6 +23,23 @@ public static class HumanoidBones
     public const string ThighR = Hips + "/ThighR";
     public const string ShinR = ThighR + "/ShinR";
 
+    /// <summary>The rest offset of the bone at <paramref name="path"/> (zero for a path that is not a bone).</summary>
+    public static System.Numerics.Vector3 RestPosition(string path) => path switch
+    {
+        Hips => Rest.Hips,
+        Spine => Rest.Spine,
+        Chest => Rest.Chest,
+        Head => Rest.Head,
+        ShoulderL => Rest.ShoulderL,
+        ShoulderR => Rest.ShoulderR,
+        ForearmL or ForearmR => Rest.Forearm,
+        HandL or HandR => Rest.Hand,
+        ThighL => Rest.ThighL,
+        ThighR => Rest.ThighR,
+        ShinL or ShinR => Rest.Shin,
+        _ => System.Numerics.Vector3.Zero,
+    };
+
     /// <summary>The bones' rest offsets from their parents, in metres: a character about 1.85 m tall, feet at 0.</summary>
     public static class Rest
     {
