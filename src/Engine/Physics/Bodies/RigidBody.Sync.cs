@@ -31,11 +31,28 @@ public sealed partial class RigidBody
             PlaceBodyAtTransform();
             return;
         }
-        if (!Body.IsActive && !TransformMoved()) return;
+        if (!Body.IsActive)
+        {
+            WakeIfFrozenInMotion();
+            if (!TransformMoved()) return;
+        }
         var rotation = Body.Orientation.ToNumerics();
         var origin = Body.Position.ToNumerics() - Vector3.Transform(centerOfMass, rotation);
         Transform.SetPositionAndRotation(origin, rotation);
         RememberTransformPose();
+    }
+
+    // The simulation decides to sleep from a timer; if that runs out in the very step in which a behaviour
+    // set the body moving, the body would freeze in mid-motion. Wake it so that it carries on.
+    private void WakeIfFrozenInMotion()
+    {
+        if (Body is null) return;
+        var (angularThreshold, linearThreshold) = Body.DeactivationThreshold;
+        if (Body.Velocity.LengthSquared() > linearThreshold * linearThreshold
+            || Body.AngularVelocity.LengthSquared() > angularThreshold * angularThreshold)
+        {
+            Body.SetActivationState(true);
+        }
     }
 
     /// <summary>Works out the centre of mass from the colliders and puts their shapes around it.</summary>
