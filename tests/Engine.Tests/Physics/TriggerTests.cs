@@ -49,6 +49,24 @@ public class TriggerTests
         Assert.Equal(new[] { "enter Crate" }, log.Entries);
     }
 
+    [Fact]
+    public void A_kinematic_body_sweeping_through_a_static_trigger_is_reported()
+    {
+        var driver = Driver();
+        var (zone, cart) = driver.Build(() =>
+            (StaticBox("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true), Box("Cart", new Vector3(-5f, 0f, 0f))));
+        cart.IsKinematic = true;
+        var log = zone.GameObject.AddComponent<ContactLog>();
+
+        for (int i = 0; i < 100; i++)
+        {
+            cart.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            driver.Step();
+        }
+
+        Assert.Equal(new[] { "enter Cart", "exit Cart" }, log.Entries);
+    }
+
     [Theory]
     [InlineData("destroy ball")]
     [InlineData("disable ball collider")]

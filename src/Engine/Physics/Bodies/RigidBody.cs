@@ -199,7 +199,7 @@ public sealed partial class RigidBody : Behaviour
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            collider.LoseBody();
+            collider.LoseBody(physics);
             if (collider.IsActiveAndEnabled) physics.QueueBind(collider);
         }
         colliders.Clear();
