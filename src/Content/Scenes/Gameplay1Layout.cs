@@ -49,13 +49,13 @@ public static class Gameplay1Layout
     public const float BoltSpeed = 13f;
     public const float BoltTurnRate = 200f;
 
-    public static readonly Vector3 CameraAt = new(0f, 10f, -9f);
-    public static readonly Vector3 CameraLooksAt = new(0f, 2f, 25f);
+    public static readonly Vector3 CameraAt = new(0f, 13f, -7.5f);
+    public static readonly Vector3 CameraLooksAt = new(0f, 0.5f, 24f);
     public const float CameraFieldOfView = 52f;
 
     /// <summary>After a release the camera follows the shot down toward the group, to see the arrow land.</summary>
-    public static readonly Vector3 ShotCameraAt = new(3.5f, 8.5f, 7f);
-    public static readonly Vector3 ShotCameraLooksAt = new(0f, 1.5f, 25f);
+    public static readonly Vector3 ShotCameraAt = new(3.5f, 6.5f, 10f);
+    public static readonly Vector3 ShotCameraLooksAt = new(0f, 1.2f, 25.5f);
     public const float ShotCameraFieldOfView = 54f;
 
     /// <summary>The siege ram rolls out beside the wall at the hand-over to level 2.</summary>
@@ -92,8 +92,8 @@ public static class Gameplay1Layout
     /// <summary>Hills on the horizon (x, z, width).</summary>
     public static readonly Vector3[] Hills =
     {
-        new(-60f, 75f, 60f), new(-15f, 85f, 55f), new(30f, 80f, 60f), new(75f, 70f, 55f),
-        new(-95f, 100f, 80f), new(-40f, 115f, 90f), new(20f, 120f, 95f), new(80f, 110f, 85f),
-        new(-75f, 35f, 40f), new(78f, 30f, 40f),
+        new(-55f, 105f, 60f), new(-10f, 115f, 55f), new(35f, 110f, 60f), new(80f, 100f, 55f),
+        new(-100f, 140f, 80f), new(-40f, 150f, 90f), new(25f, 155f, 95f), new(90f, 145f, 85f),
+        new(-80f, 55f, 40f), new(82f, 50f, 40f),
     };
 }

@@ -230,7 +230,7 @@ public static class Gameplay1Scene
     private static void BuildHud()
     {
         var hud = Level1Hud.Build();
-        AimGauge.Build(hud.Canvas.Transform, new Vector2(0f, 215f));
+        AimGauge.Build(hud.Canvas.Transform, new Vector2(0f, 180f));
         hud.Canvas.GameObject.AddComponent<CanvasPanels>(panels =>
         {
             panels.StartObject = hud.StartPrompt;

@@ -85,8 +85,8 @@ public static class SceneryModel
         int index = 0;
         foreach (var h in hills)
         {
-            float height = h.Z * (index % 2 == 0 ? 0.32f : 0.42f);
-            var color = h.Y > 90f ? Palette.FarHill : Palette.Hill;
+            float height = h.Z * (index % 2 == 0 ? 0.18f : 0.24f);
+            var color = h.Y > 125f ? Palette.FarHill : Palette.Hill;
             b.WithColor(color).Add(dome, new Vector3(h.X, 0f, h.Y), Angles.FromEuler(0f, index * 37f, 0f), new Vector3(h.Z, height * 2f, h.Z * 0.6f));
             index++;
         }
