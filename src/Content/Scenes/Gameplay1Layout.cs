@@ -30,9 +30,10 @@ public static class Gameplay1Layout
     /// <summary>Arrows are drawn larger than life so that their flight reads on a phone.</summary>
     public const float ArrowScale = 1.6f;
 
+    /// <summary>The soldiers stand in the crenels either side of the archer (the gaps are 1.6 m apart).</summary>
     public static readonly Vector3[] SoldiersAt =
     {
-        new(-9f, 6f, 0.3f), new(-5.6f, 6f, 0.2f), new(-2.6f, 6f, 0.3f), new(3.2f, 6f, 0.2f), new(6.8f, 6f, 0.3f),
+        new(-4.8f, 6f, 0.3f), new(-1.6f, 6f, 0.1f), new(1.6f, 6f, 0.2f), new(4.8f, 6f, 0.1f), new(8f, 6f, 0.3f),
     };
 
     /// <summary>The enemy mages (x, z, turn in degrees away from facing the wall head-on).</summary>
