@@ -28,7 +28,7 @@ public static class Gameplay1Layout
     public static readonly Vector3 ArrowSpeedMax = new(0.45f, 0f, 8.3f);
 
     /// <summary>Arrows are drawn larger than life so that their flight reads on a phone.</summary>
-    public const float ArrowScale = 1.6f;
+    public const float ArrowScale = 1.9f;
 
     /// <summary>The soldiers stand in the crenels either side of the archer (the gaps are 1.6 m apart).</summary>
     public static readonly Vector3[] SoldiersAt =
