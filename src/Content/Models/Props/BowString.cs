@@ -10,7 +10,7 @@ namespace Content.Models.Props;
 public class BowString : Behaviour
 {
     /// <summary>How far behind the resting string (in metres) the hand can pull it before letting go.</summary>
-    public float MaxDraw = 0.4f;
+    public float MaxDraw = 0.5f;
 
     public Transform? DrawHand;
     public LineRenderer? Upper;
@@ -36,5 +36,5 @@ public class BowString : Behaviour
 
     /// <summary>The hand (in the bow's space, the archer toward +y) is at the string's middle and behind the bow.</summary>
     private bool HoldsString(Vector3 hand, Vector3 middle) =>
-        MathF.Abs(hand.X) < 0.2f && MathF.Abs(hand.Z) < 0.25f && hand.Y > middle.Y - 0.1f && hand.Y < middle.Y + MaxDraw;
+        MathF.Abs(hand.X) < 0.3f && MathF.Abs(hand.Z) < 0.25f && hand.Y > middle.Y - 0.1f && hand.Y < middle.Y + MaxDraw;
 }
