@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Entry points for tweens that are not tied to one component type, on the current world's <see cref="TweenRunner"/>.
+/// Every tween eases with <see cref="DefaultEase"/> (out-quad: quick at first, settling gently) unless told otherwise;
+/// sequences run their own timeline linearly unless told otherwise.
+/// </summary>
+public static class Tween
+{
+    public const Ease DefaultEase = Ease.OutQuad;
+
+    public static TweenRunner Runner => World.Current.GetSystem<TweenRunner>();
+
+    /// <summary>A float going from <paramref name="from"/> to <paramref name="to"/>; <paramref name="onUpdate"/> gets every value.</summary>
+    public static TweenHandle Float(float from, float to, float duration, Action<float>? onUpdate)
+    {
+        var tween = Runner.Rent(TweenKind.Float, null, null, duration);
+        tween.From = new Vector4(from, 0f, 0f, 0f);
+        tween.To = new Vector4(to, 0f, 0f, 0f);
+        tween.FromGiven = true;
+        tween.OnFloat = onUpdate;
+        return new TweenHandle(tween);
+    }
+
+    /// <summary>An empty sequence to <see cref="TweenHandle.Append"/> and <see cref="TweenHandle.Join"/> tweens into.</summary>
+    public static TweenHandle Sequence()
+    {
+        var tween = Runner.Rent(TweenKind.Sequence, null, null, 0f);
+        tween.Ease = Ease.Linear;
+        tween.FromGiven = true;
+        return new TweenHandle(tween);
+    }
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of game time.</summary>
+    public static TweenHandle DelayedCall(float seconds, Action action) =>
+        Float(0f, 1f, seconds, null).OnComplete(action);
+
+    /// <summary>Stops every tween whose target is <paramref name="target"/>, without completing it; returns how many.</summary>
+    public static int StopAll(object target) => World.HasCurrent ? Runner.StopAll(target) : 0;
+
+    internal static TweenHandle Start(TweenKind kind, Component component, float duration, Vector4 to, object? target = null)
+    {
+        var tween = component.World.GetSystem<TweenRunner>().Rent(kind, target ?? component, component, duration);
+        tween.To = to;
+        return new TweenHandle(tween);
+    }
+
+    internal static TweenHandle StartRotation(TweenKind kind, Transform transform, float duration, Quaternion to)
+    {
+        var tween = transform.World.GetSystem<TweenRunner>().Rent(kind, transform, transform, duration);
+        tween.ToRotation = Quaternion.Normalize(to);
+        return new TweenHandle(tween);
+    }
+}
