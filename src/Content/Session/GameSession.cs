@@ -1,3 +1,4 @@
+using Content.Autoplay;
 using Engine;
 using Engine.Replay;
 using Engine.Sdk;
@@ -51,6 +52,7 @@ public sealed class GameSession
         PublisherSdk.Reset();
         AnalyticsSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Analytics);
         PublisherSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Publisher);
+        if (Options.Autoplay) InputSources.Add(new AutoplayPlayer(Options.AutoplaySkill, Options.Seed));
         World.Scenes.LoadScene(Options.StartScene);
     }
 

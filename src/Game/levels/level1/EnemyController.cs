@@ -1,15 +1,84 @@
+using System.Numerics;
 using Engine;
 
-/// <summary>One enemy archer below the player's wall.</summary>
+/// <summary>
+/// One enemy archer below the player's wall: idles, shoots magic at random soldiers on its own cadence,
+/// dies when the director picks it, and stands up again at every shot start.
+/// </summary>
 public class EnemyController : Behaviour
 {
     /// <summary>Whether the enemy is dead; read by the living-enemy list.</summary>
     public bool HasDied;
 
-    /// <summary>The enemy dies, once.</summary>
+    public bool DoRandomShoot;
+
+    /// <summary>The pause between shots, seconds: a fresh uniform value between x and y for every pause.</summary>
+    public Vector2 ShootFrequency = new(2, 4);
+
+    public Template? ProjectileObject;
+    public Transform? ProjectileStartingPosition;
+    public ProjectileAimer? rotateToMouse;
+    public Routine? ShootingRoutine;
+
+    private Animator? animator;
+
+    public Camera? SceneCamera => EnemyMasterAI.instance?.SceneCamera;
+
+    public float getShootCoolDown => World.Random.Range(ShootFrequency.X, ShootFrequency.Y);
+
+    protected override void Awake() => animator = GetComponentInChildren<Animator>(includeInactive: true);
+
+    protected override void OnEnable() => GameEvents.OnShotStart += OnStart;
+
+    protected override void OnDisable() => GameEvents.OnShotStart -= OnStart;
+
+    protected override void Start()
+    {
+        if (EnemyMasterAI.instance is not null && rotateToMouse is not null)
+        {
+            rotateToMouse.Camera = SceneCamera;
+            rotateToMouse.StartUpdateRay();
+        }
+        if (ShootingRoutine is null && DoRandomShoot) ShootingRoutine = StartRoutine(ShootingLoop());
+    }
+
+    public void OnStart()
+    {
+        HasDied = false;
+        animator?.Play("Idle");
+    }
+
+    /// <summary>Plays one of the three deaths, once.</summary>
     public void Kill()
     {
         if (HasDied) return;
+        animator?.Play("Die" + World.Random.Range(1, 4).ToString(GameConstants.NumberSpacingCulture));
         HasDied = true;
+    }
+
+    private IEnumerator<Wait> ShootingLoop()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(getShootCoolDown);
+            if (!HasDied && ProjectileObject is not null) StartRoutine(Shoot());
+        }
+    }
+
+    /// <summary>One attack: wind up, then after 1600 ms release a projectile at a random soldier.</summary>
+    public IEnumerator<Wait> Shoot()
+    {
+        if (GameplaySceneData.IsGameOver) yield break;
+        animator?.CrossFade("magicattack", 0.2f);
+        yield return Wait.Milliseconds(1600);
+        if (GameplaySceneData.IsGameOver || World.IsQuitting) yield break;
+        var master = EnemyMasterAI.instance!;
+        var soldier = master.GetRandomSoldier();
+        var projectile = World.Instantiate(ProjectileObject!, master.EnemyProjectileParent);
+        if (projectile is null) yield break;
+        projectile.Transform.Position = ProjectileStartingPosition!.Position;
+        projectile.Transform.LocalRotation = rotateToMouse!.GetRotation();
+        projectile.GetComponent<HomingProjectile>()?.SetTarget(soldier.GameObject, rotateToMouse);
+        rotateToMouse.RotateToDirection(projectile, soldier.Position);
     }
 }

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Engine;
+
+public sealed partial class RigidBody
+{
+    // The transform pose as the body last left it; anything else means a behaviour moved the transform.
+    private int syncedVersion = -1;
+    private Vector3 syncedPosition;
+    private Quaternion syncedRotation;
+
+    internal void BeforeStep(float dt)
+    {
+        if (Body is null) return;
+        if (isKinematic)
+        {
+            FollowTransform(dt);
+            return;
+        }
+        if (TransformMoved()) PlaceBodyAtTransform();
+        ApplyPendingForces(dt);
+    }
+
+    internal void AfterStep()
+    {
+        if (Body is null) return;
+        if (isKinematic)
+        {
+            // Land exactly on the transform's pose; the velocity only served to push others.
+            PlaceBodyAtTransform();
+            return;
+        }
+        if (!Body.IsActive && !TransformMoved()) return;
+        var rotation = Body.Orientation.ToNumerics();
+        var origin = Body.Position.ToNumerics() - Vector3.Transform(centerOfMass, rotation);
+        Transform.SetPositionAndRotation(origin, rotation);
+        RememberTransformPose();
+    }
+
+    /// <summary>Works out the centre of mass from the colliders and puts their shapes around it.</summary>
+    internal void RefreshMass()
+    {
+        MassDirty = false;
+        if (Body is null) return;
+        var newCenter = explicitCenterOfMass ?? ColliderCenter();
+        Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var shape = colliders[i].Shape;
+            if (shape is null) continue;
+            shape.ShiftBy(newCenter);
+            Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        centerOfMass = newCenter;
+        Body.SetMassInertia(mass);
+        PlaceBodyAtTransform();
+    }
+
+    private Vector3 ColliderCenter()
+    {
+        var sum = Vector3.Zero;
+        float total = 0f;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsTrigger || collider.Shape is not { } shape) continue;
+            shape.OriginalShape.CalculateMassInertia(out _, out _, out float volume);
+            sum += shape.Offset * volume;
+            total += volume;
+        }
+        return total > 0f ? sum / total : Vector3.Zero;
+    }
+
+    private void FollowTransform(float dt)
+    {
+        if (Body is null) return;
+        var rotation = Transform.Rotation;
+        var targetCenter = Transform.Position + Vector3.Transform(centerOfMass, rotation);
+        var linear = (targetCenter - Body.Position.ToNumerics()) / dt;
+        var turn = rotation * Quaternion.Inverse(Body.Orientation.ToNumerics());
+        if (turn.W < 0f) turn = -turn;
+        float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        float axisLength = axis.Length();
+        var angular = axisLength > 1e-7f ? axis / axisLength * (angle / dt) : Vector3.Zero;
+        Body.Velocity = linear.ToJitter();
+        Body.AngularVelocity = angular.ToJitter();
+        if (linear != Vector3.Zero || angular != Vector3.Zero) Body.SetActivationState(true);
+    }
+
+    private bool TransformMoved() =>
+        Transform.Version != syncedVersion || Transform.Position != syncedPosition || Transform.Rotation != syncedRotation;
+
+    private void PlaceBodyAtTransform()
+    {
+        if (Body is null) return;
+        var rotation = Transform.Rotation;
+        var center = (Transform.Position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
+        var orientation = rotation.ToJitter();
+        var current = Body.Orientation;
+        bool moved = Body.Position != center || current.X != orientation.X || current.Y != orientation.Y
+                     || current.Z != orientation.Z || current.W != orientation.W;
+        if (moved)
+        {
+            Body.Position = center;
+            Body.Orientation = orientation;
+            Body.SetActivationState(true);
+        }
+        RememberTransformPose();
+    }
+
+    private void RememberTransformPose()
+    {
+        syncedVersion = Transform.Version;
+        syncedPosition = Transform.Position;
+        syncedRotation = Transform.Rotation;
+    }
+
+    private void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        PlaceBodyAtTransform();
+    }
+}

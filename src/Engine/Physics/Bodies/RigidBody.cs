@@ -1,0 +1,269 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine;
+
+/// <summary>
+/// Puts its object under the physics simulation. Dynamic bodies are moved by gravity, forces and contacts and
+/// write their pose to the transform after every physics step; kinematic bodies follow their transform and push
+/// dynamic bodies out of the way. Colliders on this object and below it give the body its shape.
+/// </summary>
+public sealed partial class RigidBody : Behaviour
+{
+    private float mass = 1f;
+    private float drag;
+    private float angularDrag = 0.05f;
+    private bool useGravity = true;
+    private bool isKinematic;
+    private RigidbodyConstraints constraints;
+    private Vector3 velocity;
+    private Vector3 angularVelocity;
+    private Vector3? explicitCenterOfMass;
+    private Vector3 centerOfMass;
+    private PhysicsWorld? physics;
+    private readonly List<Collider> colliders = new();
+    private readonly List<RigidBody> jointedWithoutCollision = new();
+
+    internal JBody? Body { get; private set; }
+    internal bool MassDirty { get; private set; }
+    internal int SlotInWorld { get; set; } = -1;
+
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "A rigid body's mass must be positive.");
+            mass = value;
+            MarkMassDirty();
+        }
+    }
+
+    /// <summary>Linear drag: the share of velocity lost per second, as the usual engines define it.</summary>
+    public float Drag
+    {
+        get => drag;
+        set { drag = MathF.Max(0f, value); ApplyDamping(); }
+    }
+
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set { angularDrag = MathF.Max(0f, value); ApplyDamping(); }
+    }
+
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            useGravity = value;
+            if (Body is null) return;
+            Body.AffectedByGravity = value;
+            Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>A kinematic body ignores forces and contacts and follows its transform.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            if (Body is null) return;
+            Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            Body.Velocity = default;
+            Body.AngularVelocity = default;
+            Body.SetActivationState(true);
+            ClearPendingForces();
+            RememberTransformPose();
+        }
+    }
+
+    public RigidbodyConstraints Constraints
+    {
+        get => constraints;
+        set
+        {
+            constraints = value;
+            if (Body is null) return;
+            Body.AllowedMotion = AllowedMotionFor(value);
+            Body.SetActivationState(true);
+        }
+    }
+
+    public Vector3 Velocity
+    {
+        get => Body is null ? velocity : Body.Velocity.ToNumerics();
+        set
+        {
+            velocity = value;
+            if (Body is null) return;
+            Body.Velocity = value.ToJitter();
+            Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Angular velocity in world space, radians per second.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body is null ? angularVelocity : Body.AngularVelocity.ToNumerics();
+        set
+        {
+            angularVelocity = value;
+            if (Body is null) return;
+            Body.AngularVelocity = value.ToJitter();
+            Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>
+    /// Centre of mass in the body's own axes, from its transform origin. Unless set, it is the volume-weighted
+    /// centre of the solid colliders.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => explicitCenterOfMass ?? centerOfMass;
+        set { explicitCenterOfMass = value; MarkMassDirty(); }
+    }
+
+    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation);
+
+    /// <summary>Goes back to the centre of mass computed from the colliders.</summary>
+    public void ResetCenterOfMass()
+    {
+        explicitCenterOfMass = null;
+        MarkMassDirty();
+    }
+
+    /// <summary>True while the simulation has put the body to rest.</summary>
+    public bool IsSleeping => Body is not null && !Body.IsActive;
+
+    public void WakeUp() => Body?.SetActivationState(true);
+
+    /// <summary>World position of the body's transform origin; setting it moves the body there at once.</summary>
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Teleport(value, Transform.Rotation);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Transform.Rotation;
+        set => Teleport(Transform.Position, value);
+    }
+
+    /// <summary>Moves the body's transform: a kinematic body sweeps there in the next step, pushing what it meets.</summary>
+    public void MovePosition(Vector3 position)
+    {
+        if (isKinematic) Transform.Position = position;
+        else Teleport(position, Transform.Rotation);
+    }
+
+    public void MoveRotation(Quaternion rotation)
+    {
+        if (isKinematic) Transform.Rotation = rotation;
+        else Teleport(Transform.Position, rotation);
+    }
+
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
+    protected internal override void OnEnable()
+    {
+        physics = World.GetSystem<PhysicsWorld>();
+        Body = physics.CreateDynamicBody();
+        Body.Tag = this;
+        Body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        Body.AffectedByGravity = useGravity;
+        Body.AllowedMotion = AllowedMotionFor(constraints);
+        Body.Friction = 0.6f;
+        ApplyDamping();
+        centerOfMass = explicitCenterOfMass ?? Vector3.Zero;
+        PlaceBodyAtTransform();
+        Body.Velocity = velocity.ToJitter();
+        Body.AngularVelocity = angularVelocity.ToJitter();
+        Body.SetMassInertia(mass);
+        physics.AddBody(this);
+        physics.QueueCollidersBelow(GameObject);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Body is null || physics is null) return;
+        velocity = Body.Velocity.ToNumerics();
+        angularVelocity = Body.AngularVelocity.ToNumerics();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.LoseBody();
+            if (collider.IsActiveAndEnabled) physics.QueueBind(collider);
+        }
+        colliders.Clear();
+        physics.RemoveBody(this);
+        physics.RemoveBody(Body);
+        Body = null;
+        ClearPendingForces();
+    }
+
+    internal void Attach(Collider collider)
+    {
+        colliders.Add(collider);
+        MarkMassDirty();
+    }
+
+    internal void Detach(Collider collider)
+    {
+        if (collider.Shape is { } shape && Body is not null && shape.RigidBody == Body)
+        {
+            Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        colliders.Remove(collider);
+        MarkMassDirty();
+    }
+
+    internal void MarkMassDirty()
+    {
+        if (Body is null) return;
+        MassDirty = true;
+        physics?.MarkMassDirty(this);
+    }
+
+    internal void IgnoreCollisionWith(RigidBody other) => jointedWithoutCollision.Add(other);
+
+    internal void StopIgnoringCollisionWith(RigidBody other) => jointedWithoutCollision.Remove(other);
+
+    internal bool IgnoresCollisionWith(RigidBody other)
+    {
+        for (int i = 0; i < jointedWithoutCollision.Count; i++)
+        {
+            if (jointedWithoutCollision[i] == other) return true;
+        }
+        return false;
+    }
+
+    private void ApplyDamping()
+    {
+        if (Body is null) return;
+        float dt = World.Time.FixedDeltaTime;
+        Body.Damping = (DampingPerStep(drag, dt), DampingPerStep(angularDrag, dt));
+    }
+
+    // Drag d removes velocity as v <- v / (1 + d dt) per step; the simulation wants the share removed.
+    private static float DampingPerStep(float dragPerSecond, float dt) => Math.Clamp(1f - 1f / (1f + dragPerSecond * dt), 0f, 1f);
+
+    private static MotionAxes AllowedMotionFor(RigidbodyConstraints frozen)
+    {
+        var allowed = MotionAxes.All;
+        if ((frozen & RigidbodyConstraints.FreezePositionX) != 0) allowed &= ~MotionAxes.LinearX;
+        if ((frozen & RigidbodyConstraints.FreezePositionY) != 0) allowed &= ~MotionAxes.LinearY;
+        if ((frozen & RigidbodyConstraints.FreezePositionZ) != 0) allowed &= ~MotionAxes.LinearZ;
+        if ((frozen & RigidbodyConstraints.FreezeRotationX) != 0) allowed &= ~MotionAxes.AngularX;
+        if ((frozen & RigidbodyConstraints.FreezeRotationY) != 0) allowed &= ~MotionAxes.AngularY;
+        if ((frozen & RigidbodyConstraints.FreezeRotationZ) != 0) allowed &= ~MotionAxes.AngularZ;
+        return allowed;
+    }
+}

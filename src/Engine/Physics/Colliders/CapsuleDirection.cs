@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>The object axis along which a capsule's length lies.</summary>
+public enum CapsuleDirection
+{
+    X,
+    Y,
+    Z,
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What a ray cast struck: the collider, the world point, the surface normal there and the distance along the ray.</summary>
+public readonly struct RaycastHit
+{
+    public RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Distance = distance;
+    }
+
+    public Collider Collider { get; }
+    public Vector3 Point { get; }
+    public Vector3 Normal { get; }
+    public float Distance { get; }
+
+    public RigidBody? RigidBody => Collider.AttachedRigidBody;
+    public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
+}

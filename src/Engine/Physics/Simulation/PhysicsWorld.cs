@@ -1,0 +1,155 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Engine;
+
+/// <summary>
+/// The world's rigid-body simulation. It steps once per fixed step, after the behaviours' FixedUpdate: bodies
+/// pick up moved transforms and added forces, the simulation runs single-threaded (so the same inputs give the
+/// same result), dynamic bodies write their poses back, then contact, trigger and joint-break calls go out.
+/// </summary>
+public sealed partial class PhysicsWorld : WorldSystem
+{
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly JWorld simulation = new();
+    private readonly List<RigidBody> bodies = new();
+    private readonly List<Collider> staticColliders = new();
+    private readonly List<Collider> pendingBinds = new();
+    private readonly List<RigidBody> massDirty = new();
+    private readonly List<Collider> scratchColliders = new();
+    private int nextColliderId;
+
+    public PhysicsWorld()
+    {
+        simulation.Gravity = DefaultGravity.ToJitter();
+        simulation.NarrowPhaseFilter = new ContactFilter(this);
+        InitializeQueries();
+    }
+
+    public Vector3 Gravity
+    {
+        get => simulation.Gravity.ToNumerics();
+        set => simulation.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Lets bodies that have come to rest stop being simulated until something touches them.</summary>
+    public bool AllowSleeping
+    {
+        get => simulation.AllowDeactivation;
+        set => simulation.AllowDeactivation = value;
+    }
+
+    /// <summary>Bodies in the simulation, static colliders included.</summary>
+    public int BodyCount => simulation.RigidBodies.Count - 1;
+
+    public int RigidBodyCount => bodies.Count;
+
+    /// <summary>Physics steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    internal JWorld Simulation => simulation;
+
+    public override void FixedStep(float deltaTime)
+    {
+        StepCount++;
+        FlushPending();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(deltaTime);
+        for (int i = 0; i < staticColliders.Count; i++) staticColliders[i].SyncStaticPose();
+        PrepareJoints(deltaTime);
+        simulation.Step(deltaTime, false);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
+        CheckJointBreaks(deltaTime);
+        SweepContacts();
+        DispatchEvents();
+    }
+
+    /// <summary>Builds the shapes of colliders that woke or changed since the last step.</summary>
+    internal void FlushPending()
+    {
+        for (int i = 0; i < pendingBinds.Count; i++)
+        {
+            var collider = pendingBinds[i];
+            collider.BindQueued = false;
+            if (collider.IsBound) collider.Unbind(this);
+            if (collider.IsActiveAndEnabled) collider.Bind(this);
+        }
+        pendingBinds.Clear();
+        for (int i = 0; i < massDirty.Count; i++)
+        {
+            if (massDirty[i].MassDirty) massDirty[i].RefreshMass();
+        }
+        massDirty.Clear();
+    }
+
+    internal int NextColliderId() => ++nextColliderId;
+
+    internal void QueueBind(Collider collider)
+    {
+        if (collider.BindQueued) return;
+        collider.BindQueued = true;
+        pendingBinds.Add(collider);
+    }
+
+    internal void Unbind(Collider collider)
+    {
+        if (collider.BindQueued)
+        {
+            collider.BindQueued = false;
+            pendingBinds.Remove(collider);
+        }
+        if (collider.IsBound) collider.Unbind(this);
+    }
+
+    /// <summary>A body woke: colliders at and below its object move onto it.</summary>
+    internal void QueueCollidersBelow(GameObject root)
+    {
+        scratchColliders.Clear();
+        root.GetComponentsInChildren(scratchColliders);
+        for (int i = 0; i < scratchColliders.Count; i++)
+        {
+            if (scratchColliders[i].IsActiveAndEnabled) QueueBind(scratchColliders[i]);
+        }
+        scratchColliders.Clear();
+    }
+
+    internal void MarkMassDirty(RigidBody body) => massDirty.Add(body);
+
+    internal JBody CreateDynamicBody() => simulation.CreateRigidBody();
+
+    internal JBody CreateStaticBody(Vector3 position, Quaternion rotation)
+    {
+        var body = simulation.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Position = position.ToJitter();
+        body.Orientation = rotation.ToJitter();
+        body.Friction = 0.6f;
+        return body;
+    }
+
+    internal void RemoveBody(JBody body) => simulation.Remove(body);
+
+    internal void AddBody(RigidBody body)
+    {
+        body.SlotInWorld = bodies.Count;
+        bodies.Add(body);
+    }
+
+    internal void RemoveBody(RigidBody body) => RemoveBySlot(bodies, body, static b => b.SlotInWorld, static (b, s) => b.SlotInWorld = s);
+
+    internal void AddStaticCollider(Collider collider) => staticColliders.Add(collider);
+
+    internal void RemoveStaticCollider(Collider collider) => staticColliders.Remove(collider);
+
+    // Keeps the stepping order stable (creation order) so that runs repeat exactly.
+    private static void RemoveBySlot<T>(List<T> list, T item, Func<T, int> getSlot, Action<T, int> setSlot)
+    {
+        int slot = getSlot(item);
+        if (slot < 0 || slot >= list.Count || !ReferenceEquals(list[slot], item)) return;
+        list.RemoveAt(slot);
+        for (int i = slot; i < list.Count; i++) setSlot(list[i], i);
+        setSlot(item, -1);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Level 1's screen overlay: the start prompt, each shot's verdict and the enemies' health bar. It deals each
+/// shot's damage, ends the level when the health is gone and opens every next shot one second after a shot end.
+/// </summary>
+public class CanvasPanels : Behaviour
+{
+    public GameObject? StartObject;
+    public GameObject? EndPanel;
+    public Transform? ReplayButton;
+    public Text? ShotText;
+    public Image? HealthFillBar;
+    public float MaxEnemyHealth = 100f;
+    public float CurrentEnemyHealth = 100f;
+
+    /// <summary>x: the damage at deviation 0; y: the damage at the director's error range and beyond.</summary>
+    public Vector2 ArrowDamageRange = new(25, 55);
+
+    protected override void OnEnable()
+    {
+        GameEvents.OnLevelStart += OnLevelStart;
+        GameEvents.OnShotEnd += OnShotEnd;
+        GameEvents.OnShotStart += OnStart;
+        GameEvents.OnTouchDown += TouchDown;
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvents.OnLevelStart -= OnLevelStart;
+        GameEvents.OnShotEnd -= OnShotEnd;
+        GameEvents.OnShotStart -= OnStart;
+        GameEvents.OnTouchDown -= TouchDown;
+    }
+
+    public void OnLevelStart() => CurrentEnemyHealth = MaxEnemyHealth;
+
+    public void OnStart()
+    {
+        if (Level1Scene.instance!.ShotCount <= 2) StartObject!.SetActive(true);
+        EndPanel!.SetActive(false);
+        var verdict = ShotText!;
+        verdict.TweenFade(0f, 1f).OnComplete(() => verdict.GameObject.SetActive(false));
+    }
+
+    public void TouchDown() => StartObject!.SetActive(false);
+
+    public void OnShotEnd()
+    {
+        StartRoutine(NextShotAfter(1f));
+        ShotText!.Color = Color.White;
+        ShotText.Value = GameplaySceneData.shotQuality.ToString() + " SHOT!";
+        ShotText.GameObject.SetActive(true);
+        CurrentEnemyHealth -= Damage(GameplaySceneData.CurrentDeviation);
+        if (CurrentEnemyHealth <= 0f) GameEvents.RaiseOnLevelEnd();
+        var bar = HealthFillBar!;
+        bar.TweenFillAmount(Math.Clamp(CurrentEnemyHealth / MaxEnemyHealth, 0f, 1f), 0.7f).OnComplete(() =>
+        {
+            if (bar.FillAmount <= 0f) SlideHealthPanelAway(bar);
+        });
+    }
+
+    /// <summary>The shot's damage, growing with the deviation from <see cref="ArrowDamageRange"/>.x to .y.</summary>
+    public float Damage(float deviation)
+    {
+        float t = Math.Clamp(deviation / Level1Scene.instance!.ErrorRange.Y, 0f, 1f);
+        return ArrowDamageRange.X + (ArrowDamageRange.Y - ArrowDamageRange.X) * t;
+    }
+
+    public void OnReplayClick() => GameEvents.RaiseOnShotStart();
+
+    private IEnumerator<Wait> NextShotAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        OnReplayClick();
+    }
+
+    private static void SlideHealthPanelAway(Image bar)
+    {
+        var panel = bar.Transform.Parent?.Parent?.GameObject.GetComponent<RectTransform>();
+        panel?.TweenAnchoredPosition(new Vector3(500f, 0f, 0f), 1f);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>The five primitives of the pop-up style: shade, fade in, fade out, grow in, shrink out.</summary>
+public static class PopUpAnimationExecutor
+{
+    /// <summary>Fades the image's alpha to <paramref name="ShadeColor"/>; above 0.5 it first jumps to transparent.</summary>
+    public static TweenHandle Shade(Image ShadeImage, float ShadeColor, float duration)
+    {
+        var start = ShadeImage.Color;
+        float initialAlpha = ShadeColor > 0.5f ? 0f : start.A;
+        ShadeImage.Color = start.WithAlpha(initialAlpha);
+        return Tween.Float(initialAlpha, ShadeColor, duration, alpha => ShadeImage.Color = start.WithAlpha(alpha))
+            .SetTarget(ShadeImage);
+    }
+
+    public static TweenHandle FadeIn(CanvasGroup canvasGroup, float Duration) =>
+        Tween.Float(0f, 1f, Duration, alpha => canvasGroup.Alpha = alpha).SetTarget(canvasGroup);
+
+    public static TweenHandle FadeOut(CanvasGroup canvasGroup, float Duration) =>
+        Tween.Float(canvasGroup.Alpha, 0f, Duration, alpha => canvasGroup.Alpha = alpha).SetTarget(canvasGroup);
+
+    /// <summary>Grows to (customScale, customScale, 1), overshooting and settling back.</summary>
+    public static TweenHandle Scale_FadeIn(Transform panel, float Duration, float customScale) =>
+        panel.TweenLocalScale(new Vector3(customScale, customScale, 1f), Duration).SetEase(Ease.OutBack);
+
+    /// <summary>Shrinks to nothing, first growing slightly; then runs <paramref name="onCompleteAction"/>.</summary>
+    public static TweenHandle Scale_FadeOut(Transform panel, float Duration, Action? onCompleteAction)
+    {
+        var tween = panel.TweenLocalScale(Vector3.Zero, Duration).SetEase(Ease.InBack);
+        return onCompleteAction is null ? tween : tween.OnComplete(onCompleteAction);
+    }
+}
