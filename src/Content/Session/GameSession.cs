@@ -16,7 +16,6 @@ public sealed class GameSession
         Options = options;
         World = new World(clock, options.Seed);
         SceneCatalog.RegisterAll(World.Scenes);
-        AddInputSources();
     }
 
     public GameOptions Options { get; }
@@ -52,7 +51,7 @@ public sealed class GameSession
         PublisherSdk.Reset();
         AnalyticsSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Analytics);
         PublisherSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Publisher);
-        if (Options.Autoplay) InputSources.Add(new AutoplayPlayer(Options.AutoplaySkill, Options.Seed));
+        AddInputSources();
         World.Scenes.LoadScene(Options.StartScene);
     }
 
@@ -103,6 +102,7 @@ public sealed class GameSession
             InputSources.Add(replaySource);
             return;
         }
+        if (Options.Autoplay) InputSources.Add(new AutoplayPlayer(Options.AutoplaySkill, Options.Seed));
         if (Options.FuzzRate > 0) InputSources.Add(new FuzzInputSource(Options.FuzzRate, Options.Seed));
     }
 }
