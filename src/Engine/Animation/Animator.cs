@@ -132,6 +132,11 @@ public sealed class Animator : Behaviour
         float before = time;
         time += step * state.Speed;
         if (!FireEvents(state, before, time)) return; // an event switched state; the new one poses next frame
+        if (state.NextState is not null && !state.Clip.Loop && time >= state.Clip.Length)
+        {
+            CrossFade(state.NextState, state.NextStateTransition);
+            state = controller.States[current];
+        }
         if (previous >= 0) AdvanceFade(step);
         if (previous >= 0) WriteBlend(state, controller.States[previous]);
         else WriteDirect(state);

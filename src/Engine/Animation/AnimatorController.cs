@@ -20,6 +20,16 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>Makes a state that does not loop cross-fade into <paramref name="next"/> when its play ends.</summary>
+    public AnimatorController Then(string state, string next, float normalizedTransition = 0.25f)
+    {
+        int index = IndexOf(state);
+        if (index < 0) throw new ArgumentException($"No state '{state}'.", nameof(state));
+        states[index].NextState = next;
+        states[index].NextStateTransition = normalizedTransition;
+        return this;
+    }
+
     public int IndexOf(string name)
     {
         for (int i = 0; i < states.Count; i++)

@@ -51,6 +51,9 @@ public sealed partial class World
     public bool IsQuitting { get; set; }
 
     public int LiveObjectCount => objects.Count;
+
+    /// <summary>True while <see cref="Frame"/> runs; false between frames, when the host feeds input.</summary>
+    public bool IsInFrame { get; private set; }
     public IReadOnlyList<GameObject> Objects => objects;
 
     public void MakeCurrent() => current = this;
@@ -83,6 +86,7 @@ public sealed partial class World
     public void Frame(float deltaSeconds)
     {
         MakeCurrent();
+        IsInFrame = true;
         Time.BeginFrame(deltaSeconds);
         Scenes.ProcessLoads();
         RunPendingStarts();
@@ -97,6 +101,7 @@ public sealed partial class World
         ProcessDestroys();
         Input.EndFrame();
         Time.EndFrame();
+        IsInFrame = false;
     }
 
     private void RunFixedSteps()

@@ -9,7 +9,6 @@ public sealed class TweenRunner : WorldSystem
 {
     private readonly List<TweenInstance> running = new();
     private readonly Stack<TweenInstance> pool = new();
-    private double unscaledTimeAtFrameEnd = double.NaN;
 
     /// <summary>After the animator, so a tween on an animated bone has the last word.</summary>
     public override int Order => 100;
@@ -37,13 +36,6 @@ public sealed class TweenRunner : WorldSystem
         if (running.Capacity < count) running.Capacity = count;
     }
 
-    // Attached before any frame has run, no frame can be under way; attached later, it may be inside one, so the
-    // first tweens are held for a frame to be safe (a host or fixture that fetches the runner early avoids that).
-    protected internal override void Attached()
-    {
-        if (World.Time.FrameCount == 0 && World.Time.UnscaledTime == 0d) unscaledTimeAtFrameEnd = 0d;
-    }
-
     public override void Update(float deltaTime)
     {
         int frame = World.Time.FrameCount;
@@ -62,8 +54,6 @@ public sealed class TweenRunner : WorldSystem
         }
         Compact();
     }
-
-    public override void LateUpdate() => unscaledTimeAtFrameEnd = World.Time.UnscaledTime;
 
     /// <summary>Ends every tween (and tween inside a sequence) whose target is <paramref name="target"/>, without completing it.</summary>
     public int StopAll(object target)
@@ -114,14 +104,11 @@ public sealed class TweenRunner : WorldSystem
         tween.Target = target;
         tween.Component = component;
         tween.Duration = MathF.Max(0f, duration);
-        tween.CreatedFrame = IsBetweenFrames() ? World.Time.FrameCount - 1 : World.Time.FrameCount;
+        // A tween started inside a frame first moves in the next one; one started between frames, in the coming one.
+        tween.CreatedFrame = World.IsInFrame ? World.Time.FrameCount : World.Time.FrameCount - 1;
         running.Add(tween);
         return tween;
     }
-
-    // The unscaled clock moves at the start of every frame, so if it still reads what it read at the end of the last
-    // frame, no frame is under way and the tween may move in the very next one.
-    private bool IsBetweenFrames() => World.Time.UnscaledTime == unscaledTimeAtFrameEnd;
 
     /// <summary>Drops ended tweens (keeping the order of the rest) and returns them to the pool.</summary>
     private void Compact()

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The timing mode: with SIEGE_FRAME_STATS=N in the environment the window runs unthrottled, measures N frames
+/// after a warm-up and prints the average frame time, its parts and the managed bytes allocated per frame.
+/// </summary>
+internal sealed class FrameStats
+{
+    public const string Variable = "SIEGE_FRAME_STATS";
+    private const int WarmUpFrames = 90;
+
+    private readonly int frames;
+    private readonly TextWriter output;
+    private int seen;
+    private double totalMs, worldMs, drawMs, presentMs;
+    private long allocatedAtStart;
+
+    private FrameStats(int frames, TextWriter output)
+    {
+        this.frames = frames;
+        this.output = output;
+    }
+
+    /// <summary>The timing mode asked for by the environment, or null.</summary>
+    public static FrameStats? FromEnvironment(TextWriter output)
+    {
+        var value = Environment.GetEnvironmentVariable(Variable);
+        return int.TryParse(value, out int n) && n > 0 ? new FrameStats(n, output) : null;
+    }
+
+    public bool Done { get; private set; }
+
+    public void Record(double frameMs, double worldStepMs, double drawSubmitMs, double presentWaitMs)
+    {
+        seen++;
+        if (seen == WarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        if (seen <= WarmUpFrames) return;
+        totalMs += frameMs;
+        worldMs += worldStepMs;
+        drawMs += drawSubmitMs;
+        presentMs += presentWaitMs;
+        if (seen - WarmUpFrames < frames) return;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        output.WriteLine(
+            $"frame stats over {frames} frames: {totalMs / frames:0.000} ms per frame " +
+            $"(world {worldMs / frames:0.000} ms, draw submit {drawMs / frames:0.000} ms, end of frame {presentMs / frames:0.000} ms), " +
+            $"{(double)allocated / frames:0.0} bytes allocated per frame");
+        Done = true;
+    }
+
+    public static double Milliseconds(long fromTicks, long toTicks) => (toTicks - fromTicks) * 1000.0 / Stopwatch.Frequency;
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text;
+using Desktop.Hosting;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Rendering.Interface;
+
+/// <summary>
+/// The F3 overlay: frames per second, frame time, the active scene, the game's own lines and the live objects.
+/// Its text is rebuilt four times a second, so a steady frame allocates nothing.
+/// </summary>
+internal sealed unsafe class DiagnosticsOverlay
+{
+    private const double RefreshSeconds = 0.25;
+
+    private readonly StringBuilder text = new(512);
+    private byte[] utf8 = new byte[1024];
+    private double sinceRefresh = double.MaxValue;
+    private float frameMsSum;
+    private int frameCount;
+
+    public bool Visible { get; set; }
+
+    /// <summary>Counts every frame, shown or not, so the first shown numbers are already averaged.</summary>
+    public void Record(float frameSeconds, float workMilliseconds)
+    {
+        frameMsSum += workMilliseconds;
+        frameCount++;
+        sinceRefresh += frameSeconds;
+    }
+
+    public void Draw(World world, IWindowSession session, Font font, int drawCalls)
+    {
+        if (!Visible) return;
+        if (sinceRefresh >= RefreshSeconds) Rebuild(world, session, drawCalls);
+        float size = MathF.Max(14f, Raylib.GetScreenHeight() / 52f);
+        fixed (byte* p = utf8)
+        {
+            Raylib.SetTextLineSpacing((int)(size * 1.2f));
+            var measured = Raylib.MeasureTextEx(font, (sbyte*)p, size, 0f);
+            Raylib.DrawRectangle(6, 6, (int)measured.X + 16, (int)measured.Y + 12, new Raylib_cs.Color(0, 0, 0, 170));
+            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(14, 12), size, 0f, new Raylib_cs.Color(235, 245, 235, 255));
+        }
+    }
+
+    private void Rebuild(World world, IWindowSession session, int drawCalls)
+    {
+        sinceRefresh = 0;
+        float average = frameCount == 0 ? 0f : frameMsSum / frameCount;
+        frameMsSum = 0f;
+        frameCount = 0;
+        text.Clear();
+        text.Append($"FPS {Raylib.GetFPS()}   frame {average:0.00} ms\n");
+        text.Append("Scene ").Append(world.Scenes.ActiveSceneName).Append('\n');
+        text.Append("Objects ").Append(world.LiveObjectCount).Append("   draws ").Append(drawCalls).Append('\n');
+        session.AppendDiagnostics(text);
+        while (text.Length > 0 && text[^1] == '\n') text.Length--;
+        Encode();
+    }
+
+    private void Encode()
+    {
+        int needed = 1;
+        foreach (var chunk in text.GetChunks()) needed += Encoding.UTF8.GetByteCount(chunk.Span);
+        if (utf8.Length < needed) utf8 = new byte[needed * 2];
+        int written = 0;
+        foreach (var chunk in text.GetChunks()) written += Encoding.UTF8.GetBytes(chunk.Span, utf8.AsSpan(written));
+        utf8[written] = 0;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Desktop.Rendering.Shaders;
+using Desktop.Rendering.Textures;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's scene as the main camera sees it: the sky's gradient, the sun's shadow map, the lit meshes
+/// (opaque first, then see-through ones), the line ribbons and the particles. One draw call per mesh renderer;
+/// meshes and textures live on the GPU for the whole run.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int ShadowMapSize = 2048;
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly TextureLibrary textures = new();
+    private readonly LitShader lit = new();
+    private readonly UnlitShader unlit = new();
+    private readonly ShadowMap shadows = new(ShadowMapSize);
+    private readonly DrawList drawList = new();
+
+    public TextureLibrary Textures => textures;
+    public int LastDrawCount { get; private set; }
+    public bool ShadowsAvailable => shadows.IsValid;
+
+    /// <summary>Draws the scene into the current frame; the caller has begun drawing.</summary>
+    public void Draw(World world)
+    {
+        var scene = world.FindSystem<RenderScene>();
+        var settings = scene?.Settings ?? DefaultSettings;
+        DrawSky(settings);
+        var camera = Camera.Main;
+        LastDrawCount = 0;
+        if (camera is null || scene is null) return;
+
+        scene.BuildDrawList(drawList);
+        var lighting = new FrameLighting(scene.Sun, settings);
+        var view = CameraView.From(camera);
+        bool shadowed = lighting.CastsShadows && shadows.IsValid && drawList.Count > 0;
+        if (shadowed)
+        {
+            var focus = view.Eye + view.Forward * (settings.ShadowDistance * 0.45f);
+            shadows.Render(drawList.Items, meshes, lighting.SunDirection, focus, settings.ShadowDistance);
+        }
+
+        lit.SetFrame(lighting, view.Eye, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
+        unlit.SetFrame(lighting, view.Eye);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(view.Camera);
+        float farthest = settings.FogEnd;
+        DrawMeshes(world, view.Eye, farthest, opaque: true);
+        DrawMeshes(world, view.Eye, farthest, opaque: false);
+        Raylib.BeginShaderMode(unlit.Shader);
+        Rlgl.DisableBackfaceCulling();
+        LineRibbons.Draw(scene.Lines, view.Eye, textures, lighting, world.Console);
+        ParticleDrawer.Draw(world.FindSystem<ParticleSimulation>(), textures.Particle, view.Right, view.Up);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndShaderMode();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        lit.Dispose();
+        unlit.Dispose();
+        shadows.Dispose();
+    }
+
+    private static readonly RenderSettings DefaultSettings = new();
+
+    private void DrawMeshes(World world, Vector3 eye, float farthest, bool opaque)
+    {
+        var items = drawList.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Material.Color.A >= 0.999f != opaque) continue;
+            // Wholly inside the fog: nothing of it would show.
+            if (Vector3.Distance(RaylibSpace.Point(item.Center), eye) - item.Radius > farthest) continue;
+            var texture = textures.Get(item.Material.MainTexture, world.Console);
+            lit.Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld), item.ReceiveShadows);
+            LastDrawCount++;
+        }
+    }
+
+    private static void DrawSky(RenderSettings settings)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(RaylibSpace.Color(settings.SkyHorizonColor));
+        Raylib.DrawRectangleGradientV(0, 0, width, height * 2 / 3, RaylibSpace.Color(settings.SkyTopColor), RaylibSpace.Color(settings.SkyHorizonColor));
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop.Rendering.Shaders;
+
+/// <summary>The sun-lit, shadowed, fogged surface shader and the one material every mesh is drawn with.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int uvTransform;
+    private readonly int surface;
+    private readonly int lightDirection;
+    private readonly int lightColor;
+    private readonly int ambientSky;
+    private readonly int ambientGround;
+    private readonly int viewPosition;
+    private readonly int fogColor;
+    private readonly int fogRange;
+    private readonly int lightViewProjection;
+    private readonly int shadowTexel;
+    private Material material;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
+        uvTransform = Location("uvTransform");
+        surface = Location("surface");
+        lightDirection = Location("lightDirection");
+        lightColor = Location("lightColor");
+        ambientSky = Location("ambientSky");
+        ambientGround = Location("ambientGround");
+        viewPosition = Location("viewPosition");
+        fogColor = Location("fogColor");
+        fogRange = Location("fogRange");
+        lightViewProjection = Location("lightVP");
+        shadowTexel = Location("shadowTexel");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Values that hold for the whole frame.</summary>
+    public void SetFrame(in FrameLighting lighting, Vector3 eye, Matrix4x4 lightVP, Texture2D? shadowDepth, float texel)
+    {
+        Set(lightDirection, lighting.SunDirection);
+        Set(lightColor, lighting.SunColor);
+        Set(ambientSky, lighting.AmbientSky);
+        Set(ambientGround, lighting.AmbientGround);
+        Set(viewPosition, eye);
+        Set(fogColor, lighting.FogColor);
+        Raylib.SetShaderValue(Shader, fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValueMatrix(Shader, lightViewProjection, lightVP);
+        Raylib.SetShaderValue(Shader, shadowTexel, texel, ShaderUniformDataType.Float);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowDepth ?? default;
+        ShadowsOn = shadowDepth.HasValue;
+        ShadowStrength = lighting.ShadowStrength;
+    }
+
+    private bool ShadowsOn { get; set; }
+    private float ShadowStrength { get; set; }
+
+    /// <summary>Draws one mesh with a material's colour, texture, tiling and offset.</summary>
+    public void Draw(in Mesh mesh, Engine.Material source, Texture2D texture, in Matrix4x4 model, bool receiveShadows)
+    {
+        var tiling = source.TextureTiling;
+        var offset = source.TextureOffset;
+        Raylib.SetShaderValue(Shader, uvTransform, new Vector4(tiling.X, tiling.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        var flags = new Vector4(source.Unlit ? 0f : 1f, receiveShadows ? 1f : 0f, ShadowStrength, ShadowsOn ? 1f : 0f);
+        Raylib.SetShaderValue(Shader, surface, flags, ShaderUniformDataType.Vec4);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(source.Color);
+        Raylib.DrawMesh(mesh, material, model);
+    }
+
+    public void Dispose()
+    {
+        // The material's maps belong to raylib; the shader is ours.
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        Raylib.UnloadShader(Shader);
+    }
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Desktop.Rendering.Shaders;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Depth seen from the sun, rendered into a depth texture every frame around the camera's view, for the lit shader
+/// to compare against (with a 3 × 3 filter, for soft edges).
+/// </summary>
+internal sealed unsafe class ShadowMap : IDisposable
+{
+    private readonly RenderTexture2D target;
+    private readonly Shader depthShader;
+    private Material depthMaterial;
+
+    public ShadowMap(int size)
+    {
+        Size = size;
+        target = CreateDepthTarget(size);
+        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depthShader;
+        IsValid = target.Id > 0 && Rlgl.FramebufferComplete(target.Id);
+    }
+
+    public int Size { get; }
+    public bool IsValid { get; }
+    public Texture2D Depth => target.Depth;
+    public float Texel => 1f / Size;
+
+    /// <summary>The sun's view-projection of the last render.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; } = Matrix4x4.Identity;
+
+    /// <summary>Renders the casters' depth in a square of <paramref name="extent"/> around <paramref name="focus"/>.</summary>
+    public void Render(ReadOnlySpan<Engine.DrawItem> items, GpuMeshCache meshes, Vector3 sunDirection, Vector3 focus, float extent)
+    {
+        var camera = SunCamera(sunDirection, Snap(focus, sunDirection, extent), extent);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Rlgl.SetClipPlanes(1.0, extent * 4.0);
+        Raylib.BeginMode3D(camera);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        // Back faces into the map: a surface facing the sun then never shadows itself.
+        Rlgl.SetCullFace(0);
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (!item.CastShadows || item.Material.Color.A < 0.5f) continue;
+            Raylib.DrawMesh(meshes.Get(item.Mesh), depthMaterial, RaylibSpace.Model(item.LocalToWorld));
+        }
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(depthShader);
+        Rlgl.UnloadFramebuffer(target.Id);
+        Rlgl.UnloadTexture(target.Depth.Id);
+    }
+
+    private static Camera3D SunCamera(Vector3 sunDirection, Vector3 focus, float extent)
+    {
+        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        return new Camera3D(focus - sunDirection * extent * 2f, focus, up, extent, CameraProjection.Orthographic);
+    }
+
+    /// <summary>Moves the focus in whole shadow texels across the sun's view, so edges do not crawl as the camera moves.</summary>
+    private Vector3 Snap(Vector3 focus, Vector3 sunDirection, float extent)
+    {
+        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(sunDirection, up));
+        var realUp = Vector3.Cross(right, sunDirection);
+        float texel = extent / Size;
+        float x = MathF.Round(Vector3.Dot(focus, right) / texel) * texel;
+        float y = MathF.Round(Vector3.Dot(focus, realUp) / texel) * texel;
+        float z = Vector3.Dot(focus, sunDirection);
+        return right * x + realUp * y + sunDirection * z;
+    }
+
+    private static RenderTexture2D CreateDepthTarget(int size)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture.Width = size;
+        target.Texture.Height = size;
+        if (target.Id == 0) return target;
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Depth.Id = Rlgl.LoadTextureDepth(size, size, false);
+        target.Depth.Width = size;
+        target.Depth.Height = size;
+        target.Depth.Format = (PixelFormat)19;
+        target.Depth.Mipmaps = 1;
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return target;
+    }
+}
