@@ -96,6 +96,15 @@ public static class Program
 
     private static int RunWindow(GameSession session, RunRequest request)
     {
-        throw new NotSupportedException("The window host is not built yet; run with --headless.");
+        var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt);
+        session.Start();
+        try
+        {
+            return WindowHost.Run(session.World, options, new GameWindowSession(session));
+        }
+        finally
+        {
+            session.Shutdown();
+        }
     }
 }
