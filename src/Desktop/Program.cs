@@ -35,7 +35,10 @@ public static class Program
     private static int Start(RunRequest request, TextWriter output)
     {
         if (request.Soak) return RunSoak(request, output);
-        IWallClock clock = request.Headless ? new SimulatedWallClock() : new SystemWallClock();
+        // A window that records or replays counts wall-clock time in frame steps, so that millisecond waits
+        // end on the same frames when the recording is played back.
+        bool framedClock = request.Headless || request.RecordPath is not null || request.Game.Replay is not null;
+        IWallClock clock = framedClock ? new SimulatedWallClock() : new SystemWallClock();
         var session = new GameSession(request.Game, clock);
         using var logFile = request.LogPath is null ? null : new LogFileSink(request.LogPath);
         if (logFile is not null) session.World.Console.AddSink(logFile);
@@ -100,7 +103,7 @@ public static class Program
         session.Start();
         try
         {
-            return WindowHost.Run(session.World, options, new GameWindowSession(session));
+            return WindowHost.Run(session.World, options, new GameWindowSession(session, session.World.Time.WallClock as SimulatedWallClock));
         }
         finally
         {
