@@ -101,9 +101,9 @@ internal static class Showroom
             .WithColor(leather).Box(new Vector3(0.22f, 0.7f, 0.25f), center: new Vector3(-0.14f, 0.35f, 0f))
             .Box(new Vector3(0.22f, 0.7f, 0.25f), center: new Vector3(0.14f, 0.35f, 0f))
             .WithColor(side).Frustum(0.36f, 0.28f, 0.8f, 6, center: new Vector3(0f, 1.1f, 0f))
-            .Capsule(0.09f, 0.75f, 6, center: new Vector3(-0.38f, 1.1f, 0.05f), rotation: Angles.FromEuler(0f, 0f, -12f))
-            .Capsule(0.09f, 0.75f, 6, center: new Vector3(0.38f, 1.1f, 0.05f), rotation: Angles.FromEuler(0f, 0f, 12f))
-            .WithColor(skin).Sphere(0.2f, 8, 6, center: new Vector3(0f, 1.72f, 0f))
+            .Cylinder(0.09f, 0.75f, 5, center: new Vector3(-0.38f, 1.1f, 0.05f), rotation: Angles.FromEuler(0f, 0f, -12f))
+            .Cylinder(0.09f, 0.75f, 5, center: new Vector3(0.38f, 1.1f, 0.05f), rotation: Angles.FromEuler(0f, 0f, 12f))
+            .WithColor(skin).Sphere(0.2f, 7, 5, center: new Vector3(0f, 1.72f, 0f))
             .WithColor(steel).Cone(0.24f, 0.3f, 8, center: new Vector3(0f, 1.95f, 0f))
             .Build("Soldier");
     }

@@ -13,7 +13,7 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int ShadowMapSize = 2048;
+    private const int ShadowMapSize = 1536;
 
     private readonly GpuMeshCache meshes = new();
     private readonly TextureLibrary textures = new();
@@ -50,9 +50,11 @@ internal sealed class SceneRenderer : IDisposable
         unlit.SetFrame(lighting, view.Eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view.Camera);
-        float farthest = settings.FogEnd;
-        DrawMeshes(world, view.Eye, farthest, opaque: true);
-        DrawMeshes(world, view.Eye, farthest, opaque: false);
+        // Past the end of the fog nothing shows, so it is as good as the far clip.
+        float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var volume = new ViewVolume(view, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, settings.FogEnd));
+        DrawMeshes(world, volume, opaque: true);
+        DrawMeshes(world, volume, opaque: false);
         Raylib.BeginShaderMode(unlit.Shader);
         Rlgl.DisableBackfaceCulling();
         LineRibbons.Draw(scene.Lines, view.Eye, textures, lighting, world.Console);
@@ -73,15 +75,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly RenderSettings DefaultSettings = new();
 
-    private void DrawMeshes(World world, Vector3 eye, float farthest, bool opaque)
+    private void DrawMeshes(World world, in ViewVolume volume, bool opaque)
     {
         var items = drawList.Items;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             if (item.Material.Color.A >= 0.999f != opaque) continue;
-            // Wholly inside the fog: nothing of it would show.
-            if (Vector3.Distance(RaylibSpace.Point(item.Center), eye) - item.Radius > farthest) continue;
+            if (!volume.Contains(RaylibSpace.Point(item.Center), item.Radius)) continue;
             var texture = textures.Get(item.Material.MainTexture, world.Console);
             lit.Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld), item.ReceiveShadows);
             LastDrawCount++;

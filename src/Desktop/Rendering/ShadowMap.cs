@@ -35,7 +35,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Renders the casters' depth in a square of <paramref name="extent"/> around <paramref name="focus"/>.</summary>
     public void Render(ReadOnlySpan<Engine.DrawItem> items, GpuMeshCache meshes, Vector3 sunDirection, Vector3 focus, float extent)
     {
-        var camera = SunCamera(sunDirection, Snap(focus, sunDirection, extent), extent);
+        var center = Snap(focus, sunDirection, extent);
+        var camera = SunCamera(sunDirection, center, extent);
+        var (right, up) = SunAxes(sunDirection);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         Rlgl.SetClipPlanes(1.0, extent * 4.0);
@@ -47,6 +49,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         {
             ref readonly var item = ref items[i];
             if (!item.CastShadows || item.Material.Color.A < 0.5f) continue;
+            if (!InSunSquare(RaylibSpace.Point(item.Center) - center, item.Radius, right, up, extent * 0.5f)) continue;
             Raylib.DrawMesh(meshes.Get(item.Mesh), depthMaterial, RaylibSpace.Model(item.LocalToWorld));
         }
         Rlgl.SetCullFace(1);
@@ -61,6 +64,16 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.UnloadTexture(target.Depth.Id);
     }
 
+    private static bool InSunSquare(Vector3 offset, float radius, Vector3 right, Vector3 up, float half) =>
+        MathF.Abs(Vector3.Dot(offset, right)) - radius <= half && MathF.Abs(Vector3.Dot(offset, up)) - radius <= half;
+
+    private static (Vector3 right, Vector3 up) SunAxes(Vector3 sunDirection)
+    {
+        var worldUp = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(sunDirection, worldUp));
+        return (right, Vector3.Cross(right, sunDirection));
+    }
+
     private static Camera3D SunCamera(Vector3 sunDirection, Vector3 focus, float extent)
     {
         var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -70,9 +83,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Moves the focus in whole shadow texels across the sun's view, so edges do not crawl as the camera moves.</summary>
     private Vector3 Snap(Vector3 focus, Vector3 sunDirection, float extent)
     {
-        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var right = Vector3.Normalize(Vector3.Cross(sunDirection, up));
-        var realUp = Vector3.Cross(right, sunDirection);
+        var (right, realUp) = SunAxes(sunDirection);
         float texel = extent / Size;
         float x = MathF.Round(Vector3.Dot(focus, right) / texel) * texel;
         float y = MathF.Round(Vector3.Dot(focus, realUp) / texel) * texel;

@@ -24,14 +24,39 @@ public sealed partial class MeshBuilder
             (ub, ud) = (ud, ub);
             normal = -normal;
         }
-        AddPolygon(normal, a, b, c, ua, ub, uc);
-        AddPolygon(normal, a, c, d, ua, uc, ud);
+        bool firstHalf = HasArea(a, b, c), secondHalf = HasArea(a, c, d);
+        if (firstHalf && secondHalf)
+        {
+            AddQuad(normal, a, b, c, d, ua, ub, uc, ud);
+            return;
+        }
+        if (firstHalf) AddPolygon(normal, a, b, c, ua, ub, uc);
+        if (secondHalf) AddPolygon(normal, a, c, d, ua, uc, ud);
     }
+
+    /// <summary>A flat quad as four shared corners and two triangles (fewer vertices for the GPU to shade).</summary>
+    private void AddQuad(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud)
+    {
+        var n = Vector3.Normalize(Vector3.Transform(normal, placeRotation));
+        int start = vertices.Count;
+        AddVertex(a, n, ua);
+        AddVertex(b, n, ub);
+        AddVertex(c, n, uc);
+        AddVertex(d, n, ud);
+        indices.Add(start);
+        indices.Add(start + 1);
+        indices.Add(start + 2);
+        indices.Add(start);
+        indices.Add(start + 2);
+        indices.Add(start + 3);
+    }
+
+    private static bool HasArea(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).LengthSquared() >= 1e-14f;
 
     /// <summary>One flat triangle; skipped when it has no area (the pole of a sphere).</summary>
     private void AddPolygon(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc)
     {
-        if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-14f) return;
+        if (!HasArea(a, b, c)) return;
         var n = Vector3.Normalize(Vector3.Transform(normal, placeRotation));
         int start = vertices.Count;
         AddVertex(a, n, ua);
@@ -65,6 +90,11 @@ public sealed partial class MeshBuilder
             var profileNormal = new Vector2(tangent.Y, -tangent.X);
             float v0 = (float)band / (profile.Length - 1), v1 = (float)(band + 1) / (profile.Length - 1);
             bool levelCap = MathF.Abs(tangent.Y) < 1e-6f;
+            if (levelCap && (p0.X == 0f || p1.X == 0f))
+            {
+                Cap(MathF.Max(p0.X, p1.X), p0.Y, sides, profileNormal.Y > 0f);
+                continue;
+            }
             for (int side = 0; side < sides; side++)
             {
                 float a0 = MathF.Tau * side / sides, a1 = MathF.Tau * (side + 1) / sides;
@@ -88,6 +118,27 @@ public sealed partial class MeshBuilder
                     Face(q0, q1, q2, q3, new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), outward);
                 }
             }
+        }
+    }
+
+    /// <summary>A flat, closed end of a lathe: one polygon of <paramref name="sides"/> corners, fanned.</summary>
+    private void Cap(float radius, float y, int sides, bool facesUp)
+    {
+        var normal = facesUp ? Vector3.UnitY : -Vector3.UnitY;
+        var n = Vector3.Normalize(Vector3.Transform(normal, placeRotation));
+        int start = vertices.Count;
+        for (int side = 0; side < sides; side++)
+        {
+            float a = MathF.Tau * side / sides;
+            var p = new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
+            AddVertex(p, n, CapUv(p, radius * 2f));
+        }
+        // Going round by increasing angle is clockwise seen from below, so the upper cap fans the other way.
+        for (int i = 1; i + 1 < sides; i++)
+        {
+            indices.Add(start);
+            indices.Add(start + (facesUp ? i + 1 : i));
+            indices.Add(start + (facesUp ? i : i + 1));
         }
     }
 

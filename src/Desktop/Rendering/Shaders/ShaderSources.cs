@@ -57,16 +57,13 @@ internal static class ShaderSources
             vec3 p = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = mix(0.0035, 0.0008, facing);
+            // Four taps on a rotated grid: soft edges at a third of the cost of a 3 × 3 filter.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-            {
-                for (int y = -1; y <= 1; y++)
-                {
-                    float depth = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += p.z - bias > depth ? 0.0 : 1.0;
-                }
-            }
-            return lit / 9.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.4, -1.1) * shadowTexel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(1.1, -0.4) * shadowTexel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.4, 1.1) * shadowTexel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-1.1, 0.4) * shadowTexel).r ? 0.0 : 1.0;
+            return lit * 0.25;
         }
 
         void main()

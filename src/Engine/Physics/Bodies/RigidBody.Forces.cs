@@ -64,7 +64,7 @@ public sealed partial class RigidBody
         linear = Mask(linear, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
         angular = Mask(angular, RigidbodyConstraints.FreezeRotationX, RigidbodyConstraints.FreezeRotationY, RigidbodyConstraints.FreezeRotationZ);
         if (linear == Vector3.Zero && angular == Vector3.Zero) return;
-        Body.SetActivationState(true);
+        RequestWake();
         Body.Velocity = (Body.Velocity.ToNumerics() + linear).ToJitter();
         Body.AngularVelocity = (Body.AngularVelocity.ToNumerics() + angular).ToJitter();
     }

@@ -31,11 +31,31 @@ public sealed partial class RigidBody
             PlaceBodyAtTransform();
             return;
         }
+        KeepAwakeIfAsked();
         if (!Body.IsActive && !TransformMoved()) return;
         var rotation = Body.Orientation.ToNumerics();
         var origin = Body.Position.ToNumerics() - Vector3.Transform(centerOfMass, rotation);
         Transform.SetPositionAndRotation(origin, rotation);
         RememberTransformPose();
+    }
+
+    // The simulation decides to sleep from a timer and does not restart it when a body is woken; if the timer
+    // runs out in the very step in which a behaviour set the body going, it would freeze. Such a body is woken
+    // again until a step leaves it awake.
+    private bool wakeRequested;
+
+    internal void RequestWake()
+    {
+        if (Body is null) return;
+        Body.SetActivationState(true);
+        wakeRequested = true;
+    }
+
+    private void KeepAwakeIfAsked()
+    {
+        if (!wakeRequested || Body is null) return;
+        if (Body.IsActive) wakeRequested = false;
+        else Body.SetActivationState(true);
     }
 
     /// <summary>Works out the centre of mass from the colliders and puts their shapes around it.</summary>
@@ -86,7 +106,7 @@ public sealed partial class RigidBody
         var angular = axisLength > 1e-7f ? axis / axisLength * (angle / dt) : Vector3.Zero;
         Body.Velocity = linear.ToJitter();
         Body.AngularVelocity = angular.ToJitter();
-        if (linear != Vector3.Zero || angular != Vector3.Zero) Body.SetActivationState(true);
+        if (linear != Vector3.Zero || angular != Vector3.Zero) RequestWake();
     }
 
     private bool TransformMoved() =>
@@ -105,7 +125,7 @@ public sealed partial class RigidBody
         {
             Body.Position = center;
             Body.Orientation = orientation;
-            Body.SetActivationState(true);
+            RequestWake();
         }
         RememberTransformPose();
     }

@@ -61,7 +61,7 @@ public sealed partial class RigidBody : Behaviour
             useGravity = value;
             if (Body is null) return;
             Body.AffectedByGravity = value;
-            Body.SetActivationState(true);
+            RequestWake();
         }
     }
 
@@ -77,7 +77,7 @@ public sealed partial class RigidBody : Behaviour
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             Body.Velocity = default;
             Body.AngularVelocity = default;
-            Body.SetActivationState(true);
+            RequestWake();
             ClearPendingForces();
             RememberTransformPose();
         }
@@ -91,7 +91,7 @@ public sealed partial class RigidBody : Behaviour
             constraints = value;
             if (Body is null) return;
             Body.AllowedMotion = AllowedMotionFor(value);
-            Body.SetActivationState(true);
+            RequestWake();
         }
     }
 
@@ -103,7 +103,7 @@ public sealed partial class RigidBody : Behaviour
             velocity = value;
             if (Body is null) return;
             Body.Velocity = value.ToJitter();
-            Body.SetActivationState(true);
+            RequestWake();
         }
     }
 
@@ -116,7 +116,7 @@ public sealed partial class RigidBody : Behaviour
             angularVelocity = value;
             if (Body is null) return;
             Body.AngularVelocity = value.ToJitter();
-            Body.SetActivationState(true);
+            RequestWake();
         }
     }
 
@@ -142,7 +142,7 @@ public sealed partial class RigidBody : Behaviour
     /// <summary>True while the simulation has put the body to rest.</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;
 
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp() => RequestWake();
 
     /// <summary>World position of the body's transform origin; setting it moves the body there at once.</summary>
     public Vector3 Position
@@ -199,7 +199,7 @@ public sealed partial class RigidBody : Behaviour
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            collider.LoseBody();
+            collider.LoseBody(physics);
             if (collider.IsActiveAndEnabled) physics.QueueBind(collider);
         }
         colliders.Clear();

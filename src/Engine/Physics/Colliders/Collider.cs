@@ -91,10 +91,12 @@ public abstract class Collider : Behaviour
             StaticBody.AddShape(Shape);
             world.AddStaticCollider(this);
         }
+        world.AddBound(this);
     }
 
     internal void Unbind(PhysicsWorld world)
     {
+        world.RemoveBound(this);
         if (AttachedRigidBody is not null)
         {
             AttachedRigidBody.Detach(this);
@@ -110,8 +112,9 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The rigid body's own body is gone; the collider will look for a new carrier.</summary>
-    internal void LoseBody()
+    internal void LoseBody(PhysicsWorld world)
     {
+        world.RemoveBound(this);
         AttachedRigidBody = null;
         Shape = null;
     }

@@ -11,6 +11,9 @@ namespace Engine;
 /// </summary>
 public sealed class HingeJoint : Joint
 {
+    private const float LimitSoftness = 0.0001f;
+    private const float LimitBias = 0.4f;
+
     private JHinge? hinge;
     private Vector3 axis = Vector3.UnitX;
     private bool useLimits;
@@ -43,12 +46,15 @@ public sealed class HingeJoint : Joint
     }
 
     /// <summary>Current angle from the pose at which the joint was made, in degrees.</summary>
-    public float Angle => hinge is null ? 0f : -hinge.HingeAngle.Angle.Degree;
+    public float Angle => hinge is null ? 0f : hinge.HingeAngle.Angle.Degree;
 
     private protected override void Build(Jitter2.World simulation, RigidBody own, JBody body, JBody other, Vector3 worldAnchor)
     {
         var worldAxis = Vector3.Normalize(own.Transform.TransformDirection(axis));
         hinge = new JHinge(simulation, other, body, worldAnchor.ToJitter(), worldAxis.ToJitter(), CurrentLimit(), JointDrive.None);
+        // Doors and drawbridges should stop hard at their limits rather than sink into them.
+        hinge.HingeAngle.LimitSoftness = LimitSoftness;
+        hinge.HingeAngle.LimitBias = LimitBias;
     }
 
     private protected override void RemoveConstraints(Jitter2.World simulation)
@@ -63,8 +69,8 @@ public sealed class HingeJoint : Joint
         ? (0f, 0f)
         : (hinge.BallSocket.Impulse.Length() / deltaTime, hinge.HingeAngle.Impulse.Length() / deltaTime);
 
-    // The simulation measures the angle of the first body (the connected one) against the second, hence the sign.
-    private AngularLimit CurrentLimit() => useLimits ? AngularLimit.FromDegree(-maxAngle, -minAngle) : AngularLimit.Full;
+    // The simulation measures the second body (this one) against the first (the connected one or the world).
+    private AngularLimit CurrentLimit() => useLimits ? AngularLimit.FromDegree(minAngle, maxAngle) : AngularLimit.Full;
 
     private void ApplyLimit()
     {

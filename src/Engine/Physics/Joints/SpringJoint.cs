@@ -54,7 +54,7 @@ public sealed class SpringJoint : Joint
         }
         var direction = offset / distance;
         float stretch = distance - Math.Clamp(distance, MinDistance, MathF.Max(MinDistance, MaxDistance));
-        float stretchSpeed = Vector3.Dot(PointVelocity(connected, to) - PointVelocity(own, from), -direction);
+        float stretchSpeed = Vector3.Dot(PointVelocity(connected, to) - PointVelocity(own, from), direction);
         float force = stretch != 0f ? Spring * stretch + Damper * stretchSpeed : 0f;
         lastForce = MathF.Abs(force);
         if (force == 0f) return;

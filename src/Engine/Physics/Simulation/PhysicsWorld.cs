@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         simulation.Step(deltaTime, false);
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         CheckJointBreaks(deltaTime);
+        DetectKinematicTriggers();
         SweepContacts();
         DispatchEvents();
     }

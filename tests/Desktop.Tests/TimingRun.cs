@@ -1,0 +1,40 @@
+using Desktop.Hosting;
+using Engine;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// Not a check but a harness: with SIEGE_FRAME_STATS=N set, it opens the busy showroom (about 360 mesh renderers)
+/// and the window prints its frame statistics; with SIEGE_BARE_RAYLIB=1 as well, raylib draws the same meshes bare;
+/// SIEGE_NO_SHADOWS=1 turns the sun's shadows off.
+/// Without the variable it does nothing.
+/// <code>SIEGE_FRAME_STATS=600 xvfb-run -a dotnet test tests/Desktop.Tests --filter BusyShowroom --logger "console;verbosity=detailed"</code>
+/// </summary>
+public class TimingRun
+{
+    [Fact]
+    public void BusyShowroom()
+    {
+        if (Environment.GetEnvironmentVariable("SIEGE_FRAME_STATS") is null) return;
+        var world = new World(new SystemWallClock(), seed: 3);
+        world.Scenes.Register("Busy", w => Showroom.Build(w, crowd: 300));
+        world.Scenes.LoadScene("Busy");
+        var scene = world.GetSystem<RenderScene>();
+        if (Environment.GetEnvironmentVariable("SIEGE_NO_SHADOWS") == "1") scene.Sun!.Shadows = false;
+        long vertices = 0;
+        foreach (var renderer in scene.MeshRenderers) vertices += renderer.DrawnMesh?.VertexCount ?? 0;
+        System.Console.WriteLine($"busy showroom: {scene.MeshRenderers.Count} mesh renderers, {vertices} vertices");
+        string? shot = Environment.GetEnvironmentVariable("SIEGE_TIMING_SCREENSHOT");
+        Assert.Equal(0, WindowHost.Run(world, new WindowOptions(540, 960, ScreenshotPath: shot, ScreenshotAt: 2), new LiveSession()));
+    }
+
+    /// <summary>Measured frame times, as a player's run has them.</summary>
+    private sealed class LiveSession : IWindowSession
+    {
+        public bool AcceptLiveInput => false;
+        public void BeforeFrame(World world, float deltaSeconds) { }
+        public void AfterFrame(World world, float deltaSeconds) { }
+        public void AppendDiagnostics(System.Text.StringBuilder text) { }
+        public float? FixedFrameStep(int frame) => null;
+    }
+}
