@@ -23,6 +23,9 @@ public sealed class SoakReport
     public List<string> HandlerMismatches { get; } = new();
     public List<string> ObjectMismatches { get; } = new();
 
+    /// <summary>How often each scene activated, in the order scenes were first reached.</summary>
+    public List<KeyValuePair<string, int>> SceneActivations { get; } = new();
+
     /// <summary>Managed heap after a full collection at every level-1 start, in bytes.</summary>
     public List<long> Heaps { get; } = new();
 
@@ -31,6 +34,17 @@ public sealed class SoakReport
 
     /// <summary>Change of the heap from the second to the last level-1 start, as a fraction of the second.</summary>
     public double HeapDrift => Heaps.Count < 2 ? double.NaN : (double)(Heaps[^1] - Heaps[1]) / Heaps[1];
+
+    internal void CountActivation(string scene)
+    {
+        for (int i = 0; i < SceneActivations.Count; i++)
+        {
+            if (SceneActivations[i].Key != scene) continue;
+            SceneActivations[i] = new(scene, SceneActivations[i].Value + 1);
+            return;
+        }
+        SceneActivations.Add(new(scene, 1));
+    }
 
     public List<string> Failures()
     {
@@ -52,6 +66,9 @@ public sealed class SoakReport
         var text = new StringBuilder();
         text.Append(c, $"Soak: {SimulatedSeconds / 3600:0.00} simulated hours in {WallTime.TotalSeconds:0.0} s wall time ({SimulatedSeconds / Math.Max(WallTime.TotalSeconds, 1e-9):0}x)\n");
         text.Append(c, $"  loops completed {Loops}, passes {Passes}, Gameplay1 starts {Gameplay1Starts}\n");
+        text.Append("  scene activations:");
+        foreach (var (scene, count) in SceneActivations) text.Append(' ').Append(scene).Append(' ').Append(count.ToString(c));
+        text.Append('\n');
         text.Append(c, $"  console entries: {InfoEntries} info, {ErrorEntries} error; unhandled exceptions {Exceptions.Count}\n");
         text.Append(c, $"  managed heap at Gameplay1 starts: second {(Heaps.Count > 1 ? Heaps[1] : 0) / 1048576.0:0.00} MiB, last {(Heaps.Count > 0 ? Heaps[^1] : 0) / 1048576.0:0.00} MiB, drift {HeapDrift:P1}\n");
         text.Append(c, $"  managed heap peak {PeakHeap / 1048576.0:0.00} MiB, final {FinalHeap / 1048576.0:0.00} MiB\n");

@@ -102,6 +102,7 @@ public sealed class SoakRun
     private void OnSceneActivated(Scene scene)
     {
         framesSinceActivation = 0;
+        report.CountActivation(scene.Name);
         if (scene.Name == CheckedScene) CheckLevelStart();
     }
 
