@@ -29,8 +29,6 @@ public sealed class FuzzInputSource : IInputSource
 
     public double Rate { get; }
 
-    public long EventCount { get; private set; }
-
     /// <summary>The fuzzer's own seed, derived from the game's so the two sequences differ.</summary>
     public static int SeedFor(int seed) => unchecked(seed * 1_000_003 + 0x0F0F_5EED);
 
@@ -55,7 +53,6 @@ public sealed class FuzzInputSource : IInputSource
 
     private void FeedOne(World world, double now)
     {
-        EventCount++;
         float pick = random.Value();
         if (pick < 0.3f) world.Input.PressPointer(RandomPoint(world));
         else if (pick < 0.6f) world.Input.ReleasePointer(RandomPoint(world));

@@ -36,14 +36,6 @@ public sealed class HandlerCounts
         }
     }
 
-    /// <summary>One line per event, for the diagnostics overlay.</summary>
-    public static void AppendCurrent(StringBuilder text, HandlerCounts scratch)
-    {
-        scratch.Refresh();
-        for (int i = 0; i < scratch.Length; i++)
-            text.Append(GameEvents.EventNames[i]).Append(": ").Append(scratch[i]).Append('\n');
-    }
-
     /// <summary>The events whose counts differ from <paramref name="expected"/>, as "name expected→actual".</summary>
     public string DescribeDifferences(HandlerCounts expected)
     {

@@ -42,8 +42,6 @@ public sealed class ReplayFile
     /// <summary>True when some frames carry their own time step (a recording made in a window).</summary>
     public bool HasFrameSteps => frameSteps.Count > 0;
 
-    public IReadOnlyDictionary<long, float> FrameSteps => frameSteps;
-
     /// <summary>The time step of one frame: its own if it stored one, the header's otherwise.</summary>
     public float StepFor(long frame) => frameSteps.TryGetValue(frame, out float step) ? step : FrameStep;
 

@@ -28,8 +28,6 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>True for recordings made in a window, whose frames each take their own time.</summary>
     public bool StoresFrameSteps { get; }
 
-    public long EventCount { get; private set; }
-
     /// <summary>Called after each frame with the time step it took.</summary>
     public void FrameStepped(long frame, float step)
     {
@@ -53,9 +51,5 @@ public sealed class ReplayRecorder : IDisposable
         writer.Flush();
     }
 
-    private void OnFed(InputEvent e)
-    {
-        writer.WriteEvent(currentFrame(), e);
-        EventCount++;
-    }
+    private void OnFed(InputEvent e) => writer.WriteEvent(currentFrame(), e);
 }
