@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>A perspective camera looking along its object's +z.</summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> Enabled_ = new();
+    private static readonly List<Camera> enabledCameras = new();
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -18,9 +18,9 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? first = null;
-            for (int i = 0; i < Enabled_.Count; i++)
+            for (int i = 0; i < enabledCameras.Count; i++)
             {
-                var camera = Enabled_[i];
+                var camera = enabledCameras[i];
                 if (camera.World != World.Current) continue;
                 if (camera.Tag == "MainCamera") return camera;
                 first ??= camera;
@@ -29,8 +29,8 @@ public sealed class Camera : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => Enabled_.Add(this);
-    protected internal override void OnDisable() => Enabled_.Remove(this);
+    protected internal override void OnEnable() => enabledCameras.Add(this);
+    protected internal override void OnDisable() => enabledCameras.Remove(this);
 
     /// <summary>Ray from the camera through a screen pixel (origin top left, y down).</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
