@@ -31,14 +31,18 @@ internal sealed class SceneRenderer : IDisposable
     {
         var scene = world.FindSystem<RenderScene>();
         var settings = scene?.Settings ?? DefaultSettings;
-        DrawSky(settings);
         var camera = Camera.Main;
         LastDrawCount = 0;
-        if (camera is null || scene is null) return;
+        if (camera is null || scene is null)
+        {
+            DrawSky(settings, horizon: 2f / 3f);
+            return;
+        }
+        var view = CameraView.From(camera);
+        DrawSky(settings, HorizonHeight(view, camera.FieldOfView));
 
         scene.BuildDrawList(drawList);
         var lighting = new FrameLighting(scene.Sun, settings);
-        var view = CameraView.From(camera);
         bool shadowed = lighting.CastsShadows && shadows.IsValid && drawList.Count > 0;
         if (shadowed)
         {
@@ -89,10 +93,24 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void DrawSky(RenderSettings settings)
+    /// <summary>The sky fades from its top colour to the horizon's, which sits where the camera sees the horizon.</summary>
+    private static void DrawSky(RenderSettings settings, float horizon)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.ClearBackground(RaylibSpace.Color(settings.SkyHorizonColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, height * 2 / 3, RaylibSpace.Color(settings.SkyTopColor), RaylibSpace.Color(settings.SkyHorizonColor));
+        int horizonY = (int)(Math.Clamp(horizon, 0.15f, 1f) * height);
+        Raylib.DrawRectangleGradientV(0, 0, width, horizonY, RaylibSpace.Color(settings.SkyTopColor), RaylibSpace.Color(settings.SkyHorizonColor));
+    }
+
+    /// <summary>How far down the screen (0 top, 1 bottom) the horizon lies for this camera; past the bottom when it looks up steeply.</summary>
+    private static float HorizonHeight(in CameraView view, float fieldOfView)
+    {
+        var level = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        if (level.LengthSquared() < 1e-6f) return view.Forward.Y < 0f ? 0f : 1f;
+        level = Vector3.Normalize(level);
+        float depth = Vector3.Dot(level, view.Forward);
+        if (depth <= 1e-4f) return 1f;
+        float ndcY = Vector3.Dot(level, view.Up) / depth / MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        return (1f - ndcY) * 0.5f;
     }
 }
