@@ -14,6 +14,9 @@ public static class WindowHost
 {
     public const string Title = "Siege";
 
+    /// <summary>SIEGE_OVERLAY=1 shows the diagnostics overlay from the first frame (for screenshots).</summary>
+    public const string OverlayVariable = "SIEGE_OVERLAY";
+
     /// <summary>Runs the window; returns the exit code (0 done, 1 the window or the screenshot failed).</summary>
     public static int Run(World world, WindowOptions options, IWindowSession session)
     {
@@ -26,6 +29,7 @@ public static class WindowHost
         try
         {
             using var renderer = new FrameRenderer();
+            renderer.Overlay.Visible = Environment.GetEnvironmentVariable(OverlayVariable) == "1";
             world.Console.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font: {renderer.Interface.Fonts.Source}" +
                                (renderer.Scene.ShadowsAvailable ? "" : ", shadows unavailable"));
             return BareMeshLoop.Requested && stats is not null
@@ -63,6 +67,7 @@ public static class WindowHost
         private readonly InputBridge input = new();
         private double elapsed;
         private bool screenshotTaken;
+        private float lastWorkMs;
 
         public WindowLoop(World world, WindowOptions options, IWindowSession session, FrameRenderer renderer, FrameStats? stats)
         {
@@ -80,6 +85,7 @@ public static class WindowHost
             {
                 long start = Stopwatch.GetTimestamp();
                 float measured = frame == 0 ? 1f / 60f : (float)FrameStats.Milliseconds(previous, start) / 1000f;
+                if (frame > 0) renderer.Overlay.Record(measured * 1000f, lastWorkMs);
                 previous = start;
                 float dt = session.FixedFrameStep(frame) ?? measured;
 
@@ -92,7 +98,7 @@ public static class WindowHost
                 Raylib.EndDrawing();
                 long presented = Stopwatch.GetTimestamp();
 
-                renderer.Overlay.Record(dt, (float)FrameStats.Milliseconds(start, drawn));
+                lastWorkMs = (float)FrameStats.Milliseconds(start, drawn);
                 stats?.Record(FrameStats.Milliseconds(start, presented), FrameStats.Milliseconds(start, stepped),
                     FrameStats.Milliseconds(stepped, drawn), FrameStats.Milliseconds(drawn, presented));
                 elapsed += dt;
