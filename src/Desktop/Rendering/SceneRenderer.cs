@@ -21,6 +21,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UnlitShader unlit = new();
     private readonly ShadowMap shadows = new(ShadowMapSize);
     private readonly DrawList drawList = new();
+    private float[] sortKeys = new float[64];
+    private int[] sortIndices = new int[64];
 
     public TextureLibrary Textures => textures;
     public int LastDrawCount { get; private set; }
@@ -57,8 +59,8 @@ internal sealed class SceneRenderer : IDisposable
         // Past the end of the fog nothing shows, so it is as good as the far clip.
         float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var volume = new ViewVolume(view, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, settings.FogEnd));
-        DrawMeshes(world, volume, opaque: true);
-        DrawMeshes(world, volume, opaque: false);
+        DrawOpaque(world, volume);
+        DrawSeeThrough(world, volume, view.Eye);
         Raylib.BeginShaderMode(unlit.Shader);
         Rlgl.DisableBackfaceCulling();
         LineRibbons.Draw(scene.Lines, view.Eye, textures, lighting, world.Console);
@@ -79,18 +81,43 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly RenderSettings DefaultSettings = new();
 
-    private void DrawMeshes(World world, in ViewVolume volume, bool opaque)
+    private void DrawOpaque(World world, in ViewVolume volume)
     {
         var items = drawList.Items;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.Material.Color.A >= 0.999f != opaque) continue;
-            if (!volume.Contains(RaylibSpace.Point(item.Center), item.Radius)) continue;
-            var texture = textures.Get(item.Material.MainTexture, world.Console);
-            lit.Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld), item.ReceiveShadows);
-            LastDrawCount++;
+            if (item.Material.Color.A < 0.999f || !volume.Contains(RaylibSpace.Point(item.Center), item.Radius)) continue;
+            Draw(world, item);
         }
+    }
+
+    /// <summary>See-through meshes after the solid ones, farthest first, so nearer glass blends over what lies behind.</summary>
+    private void DrawSeeThrough(World world, in ViewVolume volume, Vector3 eye)
+    {
+        var items = drawList.Items;
+        int count = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Material.Color.A >= 0.999f || !volume.Contains(RaylibSpace.Point(item.Center), item.Radius)) continue;
+            if (count == sortKeys.Length)
+            {
+                Array.Resize(ref sortKeys, count * 2);
+                Array.Resize(ref sortIndices, count * 2);
+            }
+            sortKeys[count] = -Vector3.DistanceSquared(RaylibSpace.Point(item.Center), eye);
+            sortIndices[count++] = i;
+        }
+        Array.Sort(sortKeys, sortIndices, 0, count);
+        for (int i = 0; i < count; i++) Draw(world, items[sortIndices[i]]);
+    }
+
+    private void Draw(World world, in DrawItem item)
+    {
+        var texture = textures.Get(item.Material.MainTexture, world.Console);
+        lit.Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld), item.ReceiveShadows);
+        LastDrawCount++;
     }
 
     /// <summary>The sky fades from its top colour to the horizon's, which sits where the camera sees the horizon.</summary>
