@@ -6,8 +6,9 @@ namespace Content.Autoplay;
 
 /// <summary>
 /// A player stand-in with one finger, playing through the same input path a person uses: in an open shot it
-/// presses; while the finger is down it watches the gauge's needle and lets go when the needle stands close
-/// enough to the centre. It draws from a generator of its own, so a replay without it sees the same game.
+/// presses; while the finger is down it watches the gauge's needle and lets go as the needle passes the angle it
+/// aims at this shot (0 for a perfect player, a few degrees off for a good one, far off for a poor one). It draws
+/// from a generator of its own, so a replay without it sees the same game.
 /// </summary>
 public sealed class AutoplayPlayer : IInputSource
 {
@@ -18,7 +19,7 @@ public sealed class AutoplayPlayer : IInputSource
     private CanvasTargetObject? gauge;
     private string gaugeScene = "";
     private double pressAt = -1;
-    private float releaseWithin;
+    private float aimAt;
     private float previousAngle = float.NaN;
 
     public AutoplayPlayer(AutoplaySkill skill, int seed)
@@ -50,7 +51,7 @@ public sealed class AutoplayPlayer : IInputSource
         if (pressAt < 0) pressAt = world.Time.UnscaledTime + random.Range(0.3f, 0.9f);
         if (world.Time.UnscaledTime < pressAt) return;
         pressAt = -1;
-        releaseWithin = DrawThreshold();
+        aimAt = DrawAim();
         previousAngle = float.NaN;
         world.Input.PressPointer(FingerAt);
     }
@@ -59,20 +60,28 @@ public sealed class AutoplayPlayer : IInputSource
     {
         var needle = FindGauge(world)?.ArrowObject;
         if (needle is null || !needle.GameObject.ActiveInHierarchy) return;
+        // The pose the gauge reads at the next frame is the one drawn now: let go at the closest pass to the aim.
         float angle = CanvasTargetObject.SignedNeedleAngle(needle.EulerAngles.Z);
-        bool close = MathF.Abs(angle) <= releaseWithin;
-        bool best = float.IsNaN(previousAngle) || MathF.Abs(angle + (angle - previousAngle)) > MathF.Abs(angle);
+        float offNow = MathF.Abs(angle - aimAt);
+        bool closestPass = !float.IsNaN(previousAngle) && offNow <= MathF.Abs(angle + (angle - previousAngle) - aimAt);
         previousAngle = angle;
-        if (close && (skill != AutoplaySkill.Perfect || best)) world.Input.ReleasePointer(FingerAt);
+        if (closestPass && offNow <= PassTolerance) world.Input.ReleasePointer(FingerAt);
     }
 
-    /// <summary>How far from the centre this shot's release may be, in degrees.</summary>
-    private float DrawThreshold() => skill switch
+    /// <summary>The needle moves a few degrees a frame near the centre; a pass this close counts.</summary>
+    private const float PassTolerance = 3f;
+
+    /// <summary>The angle this shot's release aims at, in degrees from the centre.</summary>
+    private float DrawAim()
     {
-        AutoplaySkill.Perfect => 2.5f,
-        AutoplaySkill.Good => random.Range(0.5f, 5f),
-        _ => random.Range(10f, 45f),
-    };
+        float side = random.Value() < 0.5f ? -1f : 1f;
+        return skill switch
+        {
+            AutoplaySkill.Perfect => 0f,
+            AutoplaySkill.Good => side * random.Range(0f, 4f),
+            _ => side * random.Range(10f, 45f),
+        };
+    }
 
     private CanvasTargetObject? FindGauge(World world)
     {

@@ -1,13 +1,243 @@
+using System.Numerics;
+using Content.Clips;
+using Content.Hud;
+using Content.Models;
+using Content.Models.Castle;
+using Content.Models.Characters;
+using Content.Models.Machines;
+using Content.Models.Props;
+using Content.Models.Scenery;
+using Content.Pieces;
 using Engine;
+using L = Content.Scenes.Gameplay1Layout;
 
 namespace Content.Scenes;
 
-/// <summary>Level 1.</summary>
+/// <summary>
+/// Level 1, archery: the player's archer on the castle wall with soldiers beside it, a group of enemy mages on the
+/// field, the camera with its shot and hand-over poses, the HUD with the aim gauge, and the siege ram that rolls
+/// out when the level is won.
+/// </summary>
 public static class Gameplay1Scene
 {
+    public const string EnemyBulletTag = "EnemyBullet";
+
     public static void Build(World world)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
+        BuildLook(world);
+        BuildScenery();
+        var camera = BuildCamera();
+        var arrows = new GameObject("Arrows");
+        var bolts = new GameObject("EnemyProjectiles");
+        var soldiers = BuildSoldiers();
+        BuildArcher();
+        var enemies = BuildEnemies();
+        var ram = BuildRam();
+
+        new GameObject("GameManager").AddComponent<GameplaySceneData>(data => data.Enemies.AddRange(enemies));
+        new GameObject("SceneInput").AddComponent<SceneInputController>();
+        new GameObject("EnemyMasterAI").AddComponent<EnemyMasterAI>(registry =>
+        {
+            registry.PlayerSoldiers.AddRange(soldiers);
+            registry.EnemyProjectileParent = bolts.Transform;
+            registry.SceneCamera = camera;
+        });
+        new GameObject("Level1Director").AddComponent<Level1Scene>(director => director.ArrowParent = arrows);
+        BuildCameraMoves(camera, ram);
+        BuildHud();
+    }
+
+    private static void BuildLook(World world)
+    {
+        var settings = world.GetSystem<RenderScene>().Settings;
+        settings.SkyTopColor = new Color(0.32f, 0.56f, 0.9f);
+        settings.SkyHorizonColor = new Color(0.8f, 0.88f, 0.95f);
+        settings.AmbientColor = new Color(0.5f, 0.52f, 0.6f);
+        settings.FogStart = 45f;
+        settings.FogEnd = 170f;
+        settings.ShadowDistance = 50f;
+        var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
+        sun.Transform.EulerAngles = L.SunEuler;
+        sun.Intensity = 1.05f;
+    }
+
+    private static void BuildScenery()
+    {
+        var scenery = new GameObject("Scenery").Transform;
+        SceneryModel.BuildGround(L.GroundSize, scenery);
+        SceneryModel.BuildEarth(L.EarthPatches, scenery);
+        SceneryModel.BuildTrees(L.Trees, scenery);
+        SceneryModel.BuildRocks(L.Rocks, scenery);
+        SceneryModel.BuildHills(L.Hills, scenery);
+        CastleWallModel.Build(L.Wall, scenery);
+    }
+
+    private static Camera BuildCamera()
+    {
+        var camera = Pose("Main Camera", L.CameraAt, L.CameraLooksAt, L.CameraFieldOfView);
+        camera.GameObject.Tag = "MainCamera";
+        camera.FarClip = 400f;
+        return camera;
+    }
+
+    /// <summary>A camera for its pose and field of view; only the main camera stays enabled.</summary>
+    private static Camera Pose(string name, Vector3 at, Vector3 looksAt, float fieldOfView)
+    {
+        var camera = new GameObject(name).AddComponent<Camera>();
+        camera.Transform.Position = at;
+        camera.Transform.LookAt(looksAt);
+        camera.FieldOfView = fieldOfView;
+        return camera;
+    }
+
+    private static void BuildCameraMoves(Camera camera, GameObject ram)
+    {
+        var shotPose = Pose("CameraShotPose", L.ShotCameraAt, L.ShotCameraLooksAt, L.ShotCameraFieldOfView);
+        var handOverPose = Pose("CameraLevel2Pose", L.HandOverCameraAt, L.HandOverCameraLooksAt, L.HandOverFieldOfView);
+        shotPose.Enabled = false;
+        handOverPose.Enabled = false;
+        camera.GameObject.AddComponent<MoveCameraTest>(moves =>
+        {
+            moves.ObjectToMove = camera.Transform;
+            moves.TargetObject = shotPose.Transform;
+            moves.Level2TransitionLocation = handOverPose.Transform;
+            moves.Level2RamObject = ram;
+        });
+    }
+
+    private static List<Transform> BuildSoldiers()
+    {
+        var soldiers = new List<Transform>();
+        var wall = new GameObject("PlayerSoldiers").Transform;
+        for (int i = 0; i < L.SoldiersAt.Length; i++)
+        {
+            var rig = SoldierModel.Build("Soldier" + (i + 1), wall);
+            rig.Root.Transform.Position = L.SoldiersAt[i];
+            rig.Root.AddComponent<Animator>().Controller = SoldierClips.Controller(2.8f + 0.23f * i);
+            soldiers.Add(rig.Root.Transform);
+        }
+        return soldiers;
+    }
+
+    private static void BuildArcher()
+    {
+        var rig = ArcherModel.Build("Archer");
+        var archer = rig.Root;
+        archer.Transform.Position = L.ArcherAt;
+        var lookAt = new GameObject("ArcherLookAt").Transform;
+        lookAt.Position = L.ArcherLooksAt;
+        var arrowPosition = new GameObject("ArrowPosition", archer.Transform).Transform;
+        arrowPosition.LocalPosition = L.ArrowLeavesBow;
+
+        var animator = archer.AddComponent<Animator>();
+        animator.Controller = ArcherClips.Controller;
+        animator.AddEventHandler(AnimatorStates.ReleaseDone, () => animator.CrossFade(AnimatorStates.Idle, 0.4f));
+        archer.AddComponent<PlayerController>(player =>
+        {
+            player.LookAtObject = lookAt;
+            player.animator = animator;
+            player.ArrowPosition = arrowPosition;
+            player.ArrowPrefab = ArrowTemplate();
+            player.animatorSpeeds = ArcherClips.DrawSpeeds();
+        });
+    }
+
+    private static Template ArrowTemplate() => new("Arrow", () =>
+    {
+        var arrow = new GameObject("Arrow");
+        arrow.Transform.LocalScale = new Vector3(L.ArrowScale);
+        MeshParts.Attach(arrow, PropMeshes.Arrow, ModelMaterials.Painted);
+        arrow.AddComponent<RigidBody>().IsKinematic = true;
+        arrow.AddComponent<ArrowScript>().speedRange = new VectorRange { MinVector = L.ArrowSpeedMin, MaxVector = L.ArrowSpeedMax };
+        return arrow;
+    });
+
+    private static List<EnemyController> BuildEnemies()
+    {
+        var enemies = new List<EnemyController>();
+        var group = new GameObject("Enemies").Transform;
+        var bolt = BoltTemplate();
+        for (int i = 0; i < L.EnemiesAt.Length; i++)
+        {
+            enemies.Add(BuildEnemy(i, group, bolt));
+        }
+        return enemies;
+    }
+
+    private static EnemyController BuildEnemy(int index, Transform group, Template bolt)
+    {
+        var spot = L.EnemiesAt[index];
+        var rig = EnemyMageModel.Build("Enemy" + (index + 1), group);
+        var enemy = rig.Root;
+        enemy.Transform.Position = new Vector3(spot.X, 0f, spot.Y);
+        enemy.Transform.EulerAngles = new Vector3(0f, 180f + spot.Z, 0f);
+        var staffTip = new GameObject("StaffTip", rig.HandR).Transform;
+        staffTip.LocalPosition = EnemyMageModel.StaffHead;
+
+        var animator = enemy.AddComponent<Animator>();
+        animator.Controller = EnemyClips.Controller(2.1f + 0.13f * index);
+        animator.AddEventHandler(AnimatorStates.AttackDone, () => animator.CrossFade(AnimatorStates.Idle, 0.25f));
+        var aimer = enemy.AddComponent<ProjectileAimer>();
+        return enemy.AddComponent<EnemyController>(controller =>
+        {
+            controller.DoRandomShoot = true;
+            controller.ShootFrequency = L.EnemyShootFrequency;
+            controller.ProjectileObject = bolt;
+            controller.ProjectileStartingPosition = staffTip;
+            controller.rotateToMouse = aimer;
+        });
+    }
+
+    private static Template BoltTemplate()
+    {
+        var hit = new Template("BoltHit", () =>
+        {
+            var burst = new GameObject("BoltHit");
+            burst.AddComponent<ParticleBurst>(particles =>
+            {
+                particles.Count = 18;
+                particles.Spread = 180f;
+                particles.StartColor = Palette.MagicCore;
+                particles.EndColor = Palette.MagicGlow.WithAlpha(0f);
+            });
+            burst.AddComponent<TimedDestroy>();
+            return burst;
+        });
+        return new Template("MagicBolt", () =>
+        {
+            var orb = new GameObject("MagicBolt") { Tag = EnemyBulletTag };
+            MeshParts.Attach(orb, PropMeshes.MagicOrb, ModelMaterials.Magic, castShadows: false);
+            orb.AddComponent<HomingProjectile>(homing =>
+            {
+                homing.Speed = L.BoltSpeed;
+                homing.TurnRate = L.BoltTurnRate;
+                homing.HitEffect = hit;
+            });
+            orb.AddComponent<EnemyProjectileController>();
+            return orb;
+        });
+    }
+
+    private static GameObject BuildRam()
+    {
+        var ram = BatteringRamModel.Build("Level2Ram");
+        ram.Transform.Position = L.RamAt;
+        ram.Transform.EulerAngles = new Vector3(0f, L.RamTurn, 0f);
+        ram.SetActive(false);
+        return ram;
+    }
+
+    private static void BuildHud()
+    {
+        var hud = Level1Hud.Build();
+        AimGauge.Build(hud.Canvas.Transform, new Vector2(0f, 180f));
+        hud.Canvas.GameObject.AddComponent<CanvasPanels>(panels =>
+        {
+            panels.StartObject = hud.StartPrompt;
+            panels.EndPanel = hud.EndPanel;
+            panels.ReplayButton = hud.ReplayButton;
+            panels.ShotText = hud.Verdict;
+            panels.HealthFillBar = hud.HealthFill;
+        });
     }
 }

@@ -1,0 +1,18 @@
+namespace Content.Clips;
+
+/// <summary>The state names the game's behaviours ask the animators for.</summary>
+public static class AnimatorStates
+{
+    public const string Idle = "Idle";
+    public const string BowLoad = "BowLoad";
+    public const string BowRelease = "BowRelease";
+    public const string MagicAttack = "magicattack";
+    public const string Die1 = "Die1";
+    public const string Die2 = "Die2";
+    public const string Die3 = "Die3";
+    public const string Swing = "Swing";
+
+    /// <summary>Clip events that hand a finished one-shot clip back to the idle loop.</summary>
+    public const string AttackDone = "AttackDone";
+    public const string ReleaseDone = "ReleaseDone";
+}

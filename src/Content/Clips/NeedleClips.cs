@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Content.Clips;
+
+/// <summary>
+/// The aim gauge's needle swing, on the needle's own z rotation. It starts at one end, so a careless tap the moment
+/// the gauge opens lands far off centre; it sweeps through the centre fastest and eases at both ends.
+/// </summary>
+public static class NeedleClips
+{
+    public const float Amplitude = 80f;
+    public const float Period = 1.9f;
+    private const int KeysPerSwing = 48;
+
+    private static readonly Lazy<AnimatorController> controller = new(() =>
+        new AnimatorController("Needle").AddState(AnimatorStates.Swing, Swing(Amplitude, Period)));
+
+    public static AnimatorController Controller => controller.Value;
+
+    /// <summary>z = amplitude · cos(2πt / period): +a → 0 → −a → 0 → +a.</summary>
+    public static AnimationClip Swing(float amplitude, float period)
+    {
+        var clip = new AnimationClip(AnimatorStates.Swing, period, loop: true);
+        var needle = clip.Bone("");
+        for (int i = 0; i <= KeysPerSwing; i++)
+        {
+            float t = period * i / KeysPerSwing;
+            needle.EulerKey(t, new System.Numerics.Vector3(0f, 0f, amplitude * MathF.Cos(MathF.Tau * t / period)));
+        }
+        return clip;
+    }
+
+    /// <summary>The needle's angle at a time into the swing, as the clip writes it.</summary>
+    public static float AngleAt(float time) => Amplitude * MathF.Cos(MathF.Tau * time / Period);
+}

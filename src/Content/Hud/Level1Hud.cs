@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Hud;
+
+/// <summary>
+/// Level 1's overlay: the enemy forces' health bar along the top (its panel slides off to the right when the
+/// bar empties), the start prompt, the shot verdict, and an end panel with a replay button. The aim gauge is
+/// placed separately (see <see cref="Pieces.AimGauge"/>).
+/// </summary>
+public sealed class Level1Hud
+{
+    private Level1Hud(Canvas canvas, GameObject startPrompt, GameObject endPanel, Transform replayButton, Text verdict, Image healthFill)
+    {
+        Canvas = canvas;
+        StartPrompt = startPrompt;
+        EndPanel = endPanel;
+        ReplayButton = replayButton;
+        Verdict = verdict;
+        HealthFill = healthFill;
+    }
+
+    public Canvas Canvas { get; }
+    public GameObject StartPrompt { get; }
+    public GameObject EndPanel { get; }
+    public Transform ReplayButton { get; }
+    public Text Verdict { get; }
+    public Image HealthFill { get; }
+
+    public static Level1Hud Build()
+    {
+        var canvas = Ui.Canvas("HUD Canvas");
+        var root = canvas.Transform;
+        var fill = BuildHealthPanel(root);
+        var prompt = BuildStartPrompt(root);
+        var verdict = BuildVerdict(root);
+        var (endPanel, replay) = BuildEndPanel(root);
+        return new Level1Hud(canvas, prompt, endPanel, replay, verdict, fill);
+    }
+
+    /// <summary>Panel → bar → fill: the fill's grandparent is the panel that slides away.</summary>
+    private static Image BuildHealthPanel(Transform root)
+    {
+        var panel = Ui.Element("EnemyHealthPanel", root, Ui.Top, Vector2.Zero, new Vector2(420f, 110f), pivot: Ui.Top);
+        Ui.ShadowedText("Label", panel.Transform, Ui.Top, new Vector2(0f, -34f), new Vector2(400f, 36f), "ENEMY FORCES", 26f, UiPalette.Cream);
+        var bar = Ui.Element("HealthBar", panel.Transform, Ui.Top, new Vector2(0f, -78f), new Vector2(380f, 34f));
+        Ui.Image(bar, UiPalette.Ink.WithAlpha(0.85f), "rounded");
+        var back = Ui.Fill("HealthBack", bar.Transform, 5f);
+        Ui.Image(back, UiPalette.EnemyBarBack, "rounded");
+        var fillRect = Ui.Fill("HealthFill", bar.Transform, 5f);
+        var fill = Ui.Image(fillRect, UiPalette.EnemyBar, "rounded");
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.FillAmount = 1f;
+        return fill;
+    }
+
+    private static GameObject BuildStartPrompt(Transform root)
+    {
+        var prompt = Ui.Element("StartPrompt", root, Ui.Bottom, new Vector2(0f, 250f), new Vector2(520f, 130f));
+        Ui.ShadowedText("Title", prompt.Transform, Ui.Center, new Vector2(0f, 22f), new Vector2(520f, 60f), "TAP AND HOLD", 48f, UiPalette.Gold);
+        Ui.ShadowedText("Hint", prompt.Transform, Ui.Center, new Vector2(0f, -30f), new Vector2(520f, 34f), "let go when the needle is in the green", 22f, UiPalette.Cream);
+        return prompt.GameObject;
+    }
+
+    private static Text BuildVerdict(Transform root)
+    {
+        var rect = Ui.Element("ShotText", root, Ui.Center, new Vector2(0f, 190f), new Vector2(520f, 80f));
+        var verdict = Ui.Text(rect, "", 58f, Color.White, bold: true);
+        rect.GameObject.SetActive(false);
+        return verdict;
+    }
+
+    private static (GameObject panel, Transform replay) BuildEndPanel(Transform root)
+    {
+        var panel = Ui.Element("EndPanel", root, Ui.Center, Vector2.Zero, new Vector2(420f, 300f));
+        Ui.Image(panel, UiPalette.Plate.WithAlpha(0.92f), "rounded", catchesPointer: true);
+        Ui.Text(Ui.Element("Title", panel.Transform, Ui.Top, new Vector2(0f, -70f), new Vector2(400f, 70f)), "VICTORY!", 56f, UiPalette.Gold, bold: true);
+        var replay = Ui.Element("ReplayButton", panel.Transform, Ui.Bottom, new Vector2(0f, 80f), new Vector2(260f, 76f));
+        Ui.Image(replay, UiPalette.PlateEdge, "rounded", catchesPointer: true);
+        replay.GameObject.AddComponent<Button>();
+        Ui.Text(Ui.Fill("Label", replay.Transform), "PLAY AGAIN", 30f, Color.White, bold: true);
+        panel.GameObject.SetActive(false);
+        return (panel.GameObject, replay.Transform);
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Content.Models.Humanoid;
+using Content.Models.Props;
+using Engine;
+
+namespace Content.Models.Characters;
+
+/// <summary>The player's archer: blue, hooded, a bow in the left hand and a quiver on the back.</summary>
+public static class ArcherModel
+{
+    public static HumanoidRig Build(string name, Transform? parent = null)
+    {
+        var rig = HumanoidRigBuilder.Build(name, CharacterLooks.Archer, parent);
+        MeshParts.Child("Bow", rig.HandL, PropMeshes.Bow, ModelMaterials.Painted, new Vector3(0f, -0.02f, 0f));
+        var quiver = MeshParts.Child("Quiver", rig.Chest, PropMeshes.Quiver, ModelMaterials.Painted, new Vector3(0.1f, 0.15f, -0.17f));
+        quiver.Transform.LocalRotation = Angles.FromEuler(0f, 0f, -25f);
+        return rig;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Models;
+
+/// <summary>
+/// The shared materials of the game's models. Most meshes carry their colours per vertex, so they draw with a
+/// white material and one texture; renderers that need to change a colour take their own copy.
+/// </summary>
+public static class ModelMaterials
+{
+    /// <summary>Characters, props and scenery painted with vertex colours.</summary>
+    public static readonly Material Painted = new("Painted", Color.White, "white");
+
+    public static readonly Material CastleStone = new("Castle Stone", Palette.WarmStone, "stone")
+    {
+        TextureTiling = new Vector2(1.5f, 1.5f),
+    };
+
+    public static readonly Material Roof = new("Roof", Palette.Roof, "brick") { TextureTiling = new Vector2(2f, 2f) };
+
+    public static readonly Material Ground = new("Ground", Palette.Grass, "grass") { TextureTiling = new Vector2(40f, 40f) };
+
+    public static readonly Material Hills = new("Hills", Color.White, "grass") { TextureTiling = new Vector2(6f, 6f) };
+
+    public static readonly Material Timber = new("Timber", Color.White, "wood");
+
+    public static readonly Material Rope = new("Rope", new Color(0.85f, 0.75f, 0.55f), "rope")
+    {
+        TextureTiling = new Vector2(6f, 1f),
+    };
+
+    /// <summary>The enemy's magic glows: drawn at full colour, untouched by light and shadow.</summary>
+    public static readonly Material Magic = new("Magic", Color.White, "white") { Unlit = true };
+}
