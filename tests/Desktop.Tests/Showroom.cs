@@ -18,6 +18,9 @@ internal static class Showroom
     public static LineRenderer? Rope { get; private set; }
     public static MeshRenderer? RedBlock { get; private set; }
 
+    /// <summary>The chest of the middle soldier in the blue company's first row.</summary>
+    public static readonly Vector3 BlueSoldierChest = new(-4.5f, 1.1f, 0f);
+
     public static void Build(World world, int crowd)
     {
         var settings = world.GetSystem<RenderScene>().Settings;

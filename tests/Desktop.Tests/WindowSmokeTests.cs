@@ -36,6 +36,10 @@ public class WindowSmokeTests
         var block = camera.WorldToScreenPoint(Showroom.RedBlock!.Transform.Position, out _);
         Assert.True(picture.Share(block, 6, c => c.R > 90 && c.R > c.G * 1.8f && c.R > c.B * 1.8f) > 0.8f, $"no red block at {block}");
 
+        // Copies of one mesh with one material go to the GPU in one instanced draw: they must look like the rest.
+        var soldier = camera.WorldToScreenPoint(Showroom.BlueSoldierChest, out _);
+        Assert.True(picture.Share(soldier, 3, c => c.B > 90 && c.B > c.R * 1.5f) > 0.6f, $"no blue soldier at {soldier}");
+
         var ropeStart = camera.WorldToScreenPoint(Showroom.Rope!.GetPosition(0), out _);
         var ropeEnd = camera.WorldToScreenPoint(Showroom.Rope.GetPosition(1), out _);
         var (onRope, besideRope) = picture.AlongSegment(ropeStart, ropeEnd, sideOffset: 12f);

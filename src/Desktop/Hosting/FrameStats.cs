@@ -16,6 +16,7 @@ internal sealed class FrameStats
     private int seen;
     private double totalMs, worldMs, drawMs, presentMs;
     private long allocatedAtStart;
+    private long drawAllocated;
 
     private FrameStats(int frames, TextWriter output)
     {
@@ -32,6 +33,12 @@ internal sealed class FrameStats
 
     public bool Done { get; private set; }
 
+    /// <summary>Bytes the renderer allocated while drawing this frame (the rest is the game's and the world's).</summary>
+    public void RecordDrawAllocation(long bytes)
+    {
+        if (seen >= WarmUpFrames) drawAllocated += bytes;
+    }
+
     public void Record(double frameMs, double worldStepMs, double drawSubmitMs, double presentWaitMs)
     {
         seen++;
@@ -46,7 +53,7 @@ internal sealed class FrameStats
         output.WriteLine(
             $"frame stats over {frames} frames: {totalMs / frames:0.000} ms per frame " +
             $"(world {worldMs / frames:0.000} ms, draw submit {drawMs / frames:0.000} ms, end of frame {presentMs / frames:0.000} ms), " +
-            $"{(double)allocated / frames:0.0} bytes allocated per frame");
+            $"{(double)allocated / frames:0.0} bytes allocated per frame, {(double)drawAllocated / frames:0.0} of them while drawing");
         Done = true;
     }
 

@@ -91,8 +91,10 @@ public static class WindowHost
 
                 Step(dt);
                 long stepped = Stopwatch.GetTimestamp();
+                long allocatedBeforeDraw = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 renderer.Draw(world, session);
+                stats?.RecordDrawAllocation(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDraw);
                 int result = TakeScreenshots(dt);
                 long drawn = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();

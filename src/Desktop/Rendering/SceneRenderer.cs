@@ -17,7 +17,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly TextureLibrary textures = new();
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = new(instanced: false);
+    private readonly LitShader litInstanced = new(instanced: true);
+    private readonly InstanceRuns runs = new();
+    private System.Numerics.Matrix4x4[] instanceModels = new System.Numerics.Matrix4x4[64];
     private readonly UnlitShader unlit = new();
     private readonly ShadowMap shadows = new(ShadowMapSize);
     private readonly DrawList drawList = new();
@@ -26,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public TextureLibrary Textures => textures;
     public int LastDrawCount { get; private set; }
+    public int LastVertexCount { get; private set; }
     public bool ShadowsAvailable => shadows.IsValid;
 
     /// <summary>Draws the scene into the current frame; the caller has begun drawing.</summary>
@@ -35,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
         var settings = scene?.Settings ?? DefaultSettings;
         var camera = Camera.Main;
         LastDrawCount = 0;
+        LastVertexCount = 0;
         if (camera is null || scene is null)
         {
             DrawSky(settings, horizon: 2f / 3f);
@@ -49,10 +54,11 @@ internal sealed class SceneRenderer : IDisposable
         if (shadowed)
         {
             var focus = view.Eye + view.Forward * (settings.ShadowDistance * 0.45f);
-            shadows.Render(drawList.Items, meshes, lighting.SunDirection, focus, settings.ShadowDistance);
+            shadows.Render(drawList.Items, meshes, runs, lighting.SunDirection, focus, settings.ShadowDistance);
         }
 
         lit.SetFrame(lighting, view.Eye, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
+        litInstanced.SetFrame(lighting, view.Eye, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
         unlit.SetFrame(lighting, view.Eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view.Camera);
@@ -75,21 +81,43 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         lit.Dispose();
+        litInstanced.Dispose();
         unlit.Dispose();
         shadows.Dispose();
     }
 
     private static readonly RenderSettings DefaultSettings = new();
 
+    /// <summary>Solid meshes, copies of one mesh with one material going to the GPU together.</summary>
     private void DrawOpaque(World world, in ViewVolume volume)
     {
         var items = drawList.Items;
+        runs.Clear();
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             if (item.Material.Color.A < 0.999f || !volume.Contains(RaylibSpace.Point(item.Center), item.Radius)) continue;
-            Draw(world, item);
+            runs.Add(i, item, byMaterial: true);
         }
+        runs.Sort();
+        for (int start = 0; start < runs.Count;)
+        {
+            int length = runs.RunLength(items, start, byMaterial: true);
+            if (length == 1) Draw(world, items[runs[start]]);
+            else DrawRun(world, items, start, length);
+            start += length;
+        }
+    }
+
+    private void DrawRun(World world, ReadOnlySpan<DrawItem> items, int start, int length)
+    {
+        if (instanceModels.Length < length) instanceModels = new System.Numerics.Matrix4x4[Math.Max(length, instanceModels.Length * 2)];
+        for (int i = 0; i < length; i++) instanceModels[i] = RaylibSpace.Model(items[runs[start + i]].LocalToWorld);
+        ref readonly var first = ref items[runs[start]];
+        var texture = textures.Get(first.Material.MainTexture, world.Console);
+        litInstanced.DrawInstances(meshes.Get(first.Mesh), first.Material, texture, instanceModels.AsSpan(0, length), first.ReceiveShadows);
+        LastDrawCount++;
+        LastVertexCount += first.Mesh.VertexCount * length;
     }
 
     /// <summary>See-through meshes after the solid ones, farthest first, so nearer glass blends over what lies behind.</summary>
@@ -118,6 +146,7 @@ internal sealed class SceneRenderer : IDisposable
         var texture = textures.Get(item.Material.MainTexture, world.Console);
         lit.Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld), item.ReceiveShadows);
         LastDrawCount++;
+        LastVertexCount += item.Mesh.VertexCount;
     }
 
     /// <summary>The sky fades from its top colour to the horizon's, which sits where the camera sees the horizon.</summary>

@@ -34,10 +34,10 @@ internal sealed unsafe class DiagnosticsOverlay
         sinceRefresh += frameMilliseconds / 1000.0;
     }
 
-    public void Draw(World world, IWindowSession session, Font font, int drawCalls)
+    public void Draw(World world, IWindowSession session, Font font, int drawCalls, int vertices)
     {
         if (!Visible) return;
-        if (sinceRefresh >= RefreshSeconds) Rebuild(world, session, drawCalls);
+        if (sinceRefresh >= RefreshSeconds) Rebuild(world, session, drawCalls, vertices);
         float size = MathF.Max(14f, Raylib.GetScreenHeight() / 52f);
         fixed (byte* p = utf8)
         {
@@ -48,7 +48,7 @@ internal sealed unsafe class DiagnosticsOverlay
         }
     }
 
-    private void Rebuild(World world, IWindowSession session, int drawCalls)
+    private void Rebuild(World world, IWindowSession session, int drawCalls, int vertices)
     {
         sinceRefresh = 0;
         float frame = frameCount == 0 ? 0f : frameMsSum / frameCount;
@@ -58,7 +58,7 @@ internal sealed unsafe class DiagnosticsOverlay
         text.Clear();
         text.Append($"FPS {(frame > 0f ? 1000f / frame : 0f):0}   frame {frame:0.00} ms (work {work:0.00} ms)\n");
         text.Append("Scene ").Append(world.Scenes.ActiveSceneName).Append('\n');
-        text.Append("Objects ").Append(world.LiveObjectCount).Append("   draws ").Append(drawCalls).Append('\n');
+        text.Append($"Objects {world.LiveObjectCount}   draws {drawCalls} ({vertices / 1000f:0.0}k vertices)\n");
         session.AppendDiagnostics(text);
         while (text.Length > 0 && text[^1] == '\n') text.Length--;
         Encode();

@@ -28,6 +28,46 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The lit vertex stage for many copies of one mesh in one draw, each with its own model matrix. The matrix sits
+    /// at attribute slots 10–13, clear of the slots a mesh's own attributes use (0–7), which it would otherwise
+    /// overwrite in the mesh's vertex array.
+    /// </summary>
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            // The cofactor matrix turns normals right under any scale; its sign undoes a mirroring transform.
+            vec3 c0 = instanceTransform[0].xyz, c1 = instanceTransform[1].xyz, c2 = instanceTransform[2].xyz;
+            vec3 n = cross(c1, c2) * vertexNormal.x + cross(c2, c0) * vertexNormal.y + cross(c0, c1) * vertexNormal.z;
+            fragNormal = dot(c0, cross(c1, c2)) < 0.0 ? -n : n;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
