@@ -29,14 +29,4 @@ public class TimingRun
         string? shot = Environment.GetEnvironmentVariable("SIEGE_TIMING_SCREENSHOT");
         Assert.Equal(0, WindowHost.Run(world, new WindowOptions(540, 960, ScreenshotPath: shot, ScreenshotAt: 2), new LiveSession()));
     }
-
-    /// <summary>Measured frame times, as a player's run has them.</summary>
-    private sealed class LiveSession : IWindowSession
-    {
-        public bool AcceptLiveInput => false;
-        public void BeforeFrame(World world, float deltaSeconds) { }
-        public void AfterFrame(World world, float deltaSeconds) { }
-        public void AppendDiagnostics(System.Text.StringBuilder text) { }
-        public float? FixedFrameStep(int frame) => null;
-    }
 }
