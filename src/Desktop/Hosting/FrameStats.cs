@@ -4,7 +4,9 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// The timing mode: with SIEGE_FRAME_STATS=N in the environment the window runs unthrottled, measures N frames
-/// after a warm-up and prints the average frame time, its parts and the managed bytes allocated per frame.
+/// after a warm-up and prints the average frame time, its parts and the managed bytes allocated per frame, then
+/// closes. With SIEGE_BARE_RAYLIB=1 as well, raylib alone draws the same meshes, for comparison. For example:
+/// <code>SIEGE_FRAME_STATS=600 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project src/Desktop -- --scene Gameplay1</code>
 /// </summary>
 internal sealed class FrameStats
 {

@@ -16,6 +16,12 @@ public static class WindowHost
     /// <summary>SIEGE_OVERLAY=1 shows the diagnostics overlay from the first frame (for screenshots).</summary>
     public const string OverlayVariable = "SIEGE_OVERLAY";
 
+    /// <summary>
+    /// SIEGE_MSAA=1 asks for 4× multisampling: smooth edges for almost nothing on a GPU, but it doubles the frame
+    /// time of software OpenGL, so it is off unless asked for.
+    /// </summary>
+    public const string MultisampleVariable = "SIEGE_MSAA";
+
     /// <summary>Runs the window; returns the exit code (0 done, 1 the window or the screenshot failed).</summary>
     public static int Run(World world, WindowOptions options, IWindowSession session)
     {
@@ -46,6 +52,7 @@ public static class WindowHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
+        if (Environment.GetEnvironmentVariable(MultisampleVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
         if (throttled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), Title);
