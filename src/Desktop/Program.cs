@@ -1,3 +1,4 @@
+using System.Text;
 using Content.Session;
 using Desktop.CommandLine;
 using Desktop.Hosting;
@@ -33,18 +34,67 @@ public static class Program
 
     private static int Start(RunRequest request, TextWriter output)
     {
-        IWallClock clock = request.Headless ? new SimulatedWallClock() : new SystemWallClock();
+        if (request.Soak) return RunSoak(request, output);
+        // A window that records or replays counts wall-clock time in frame steps, so that millisecond waits
+        // end on the same frames when the recording is played back.
+        bool framedClock = request.Headless || request.RecordPath is not null || request.Game.Replay is not null;
+        IWallClock clock = framedClock ? new SimulatedWallClock() : new SystemWallClock();
         var session = new GameSession(request.Game, clock);
         using var logFile = request.LogPath is null ? null : new LogFileSink(request.LogPath);
         if (logFile is not null) session.World.Console.AddSink(logFile);
         if (!request.Quiet) session.World.Console.AddSink(new TerminalConsoleSink(output, useColour: !System.Console.IsOutputRedirected));
+        using var recording = request.RecordPath is null ? null : new StreamWriter(request.RecordPath, append: false) { NewLine = "\n" };
+        if (recording is not null) session.StartRecording(recording, HeadlessHost.FrameStep, storeFrameSteps: !request.Headless);
+        if (request.ReportHandlerCounts) PrintHandlerCounts(session, output);
 
         if (request.Headless)
         {
-            HeadlessHost.Run(session, (SimulatedWallClock)clock, request.Seconds ?? RunRequest.DefaultHeadlessSeconds);
+            RunHeadless(session, (SimulatedWallClock)clock, request);
             return 0;
         }
         return RunWindow(session, request);
+    }
+
+    /// <summary>Every game event's handler count after each scene activation and as the session ends.</summary>
+    private static void PrintHandlerCounts(GameSession session, TextWriter output)
+    {
+        var counts = new HandlerCounts();
+        void Print(string moment)
+        {
+            counts.Refresh();
+            var line = new StringBuilder("Handlers ").Append(moment).Append(": ");
+            counts.AppendTo(line);
+            output.WriteLine(line.ToString());
+        }
+        session.World.Scenes.SceneActivated += scene => Print($"after {scene.Name} activated at frame {session.FrameIndex}");
+        session.ShuttingDown += ended => Print($"at the end, frame {ended.FrameIndex}");
+    }
+
+    /// <summary>A replay runs as long as its recording unless --seconds says otherwise.</summary>
+    private static void RunHeadless(GameSession session, SimulatedWallClock clock, RunRequest request)
+    {
+        if (request.Seconds is null && request.Game.Replay is { } replay)
+            HeadlessHost.RunFrames(session, clock, replay.FrameCount);
+        else
+            HeadlessHost.Run(session, clock, request.Seconds ?? RunRequest.DefaultHeadlessSeconds);
+    }
+
+    /// <summary>Exit code 0 when every check held, 1 when one failed; the summary goes to the output.</summary>
+    private static int RunSoak(RunRequest request, TextWriter output)
+    {
+        using var logFile = request.LogPath is null ? null : new LogFileSink(request.LogPath);
+        var settings = new SoakSettings
+        {
+            Game = request.Game,
+            Seconds = request.Seconds ?? RunRequest.DefaultSoakSeconds,
+            StallSeconds = request.SoakStallSeconds,
+            FrameStep = HeadlessHost.FrameStep,
+            Configure = logFile is null ? null : session => session.World.Console.AddSink(logFile),
+            Progress = request.Quiet ? null : output.WriteLine,
+        };
+        var report = SoakRun.Run(settings);
+        output.WriteLine(report.Summary());
+        return report.Passed ? 0 : 1;
     }
 
     private static int RunWindow(GameSession session, RunRequest request)
@@ -53,7 +103,7 @@ public static class Program
         session.Start();
         try
         {
-            return WindowHost.Run(session.World, options, new GameWindowSession(session));
+            return WindowHost.Run(session.World, options, new GameWindowSession(session, session.World.Time.WallClock as SimulatedWallClock));
         }
         finally
         {

@@ -21,7 +21,7 @@ public static class ArcherClips
     // Where the hands go, in the chest's space (x right, y up, z forward).
     private static readonly Vector3 BowGrip = new(-0.2f, 0.3f, 0.56f);
     private static readonly Vector3 StringAtRest = new(-0.15f, 0.3f, 0.3f);
-    private static readonly Vector3 StringAtChin = new(-0.04f, 0.42f, 0.08f);
+    private static readonly Vector3 StringAtChin = new(0f, 0.44f, -0.02f);
     private static readonly Vector3 HandAfterRelease = new(0.14f, 0.46f, -0.12f);
 
     public static AnimatorController Controller => controller.Value;

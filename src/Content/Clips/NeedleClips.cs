@@ -9,7 +9,12 @@ namespace Content.Clips;
 public static class NeedleClips
 {
     public const float Amplitude = 80f;
-    public const float Period = 1.9f;
+
+    /// <summary>
+    /// Seconds per full swing. Not a whole number of 60 Hz frames: with a whole number the needle would stand at
+    /// the same angles frame after frame, swing after swing, and might never be read within a degree of the centre.
+    /// </summary>
+    public const float Period = 1.93f;
     private const int KeysPerSwing = 48;
 
     private static readonly Lazy<AnimatorController> controller = new(() =>

@@ -57,7 +57,7 @@ public sealed class Level1Hud
 
     private static GameObject BuildStartPrompt(Transform root)
     {
-        var prompt = Ui.Element("StartPrompt", root, Ui.Bottom, new Vector2(0f, 250f), new Vector2(520f, 130f));
+        var prompt = Ui.Element("StartPrompt", root, Ui.Top, new Vector2(0f, -190f), new Vector2(520f, 130f));
         Ui.ShadowedText("Title", prompt.Transform, Ui.Center, new Vector2(0f, 22f), new Vector2(520f, 60f), "TAP AND HOLD", 48f, UiPalette.Gold);
         Ui.ShadowedText("Hint", prompt.Transform, Ui.Center, new Vector2(0f, -30f), new Vector2(520f, 34f), "let go when the needle is in the green", 22f, UiPalette.Cream);
         return prompt.GameObject;

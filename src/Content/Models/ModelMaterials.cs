@@ -30,6 +30,8 @@ public static class ModelMaterials
         TextureTiling = new Vector2(6f, 1f),
     };
 
+    public static readonly Material BowString = new("Bow String", new Color(0.95f, 0.93f, 0.85f), "white");
+
     /// <summary>The enemy's magic glows: drawn at full colour, untouched by light and shadow.</summary>
     public static readonly Material Magic = new("Magic", Color.White, "white") { Unlit = true };
 }

@@ -13,9 +13,9 @@ namespace Content.Pieces;
 /// </summary>
 public static class AimGauge
 {
-    public static readonly Vector2 PlateSize = new(300f, 170f);
-    private const float DialRadius = 118f;
-    private static readonly Vector2 DialCenter = new(0f, -58f);
+    public static readonly Vector2 PlateSize = new(270f, 156f);
+    private const float DialRadius = 106f;
+    private static readonly Vector2 DialCenter = new(0f, -54f);
 
     /// <summary>Zones from the outside in: half-width in degrees and colour.</summary>
     private static readonly (float halfWidth, Color color)[] Zones =
@@ -27,9 +27,10 @@ public static class AimGauge
         (2f, UiPalette.ZoneBullseye),
     };
 
-    public static CanvasTargetObject Build(Transform canvas, Vector2 offsetFromBottom)
+    /// <summary>Places the gauge at <paramref name="offset"/> from an anchor of the canvas (its centre there, before the pop to 1.5×).</summary>
+    public static CanvasTargetObject Build(Transform canvas, Vector2 anchor, Vector2 offset)
     {
-        var root = Ui.Element("AimGauge", canvas, Ui.Bottom, offsetFromBottom, PlateSize);
+        var root = Ui.Element("AimGauge", canvas, anchor, offset, PlateSize);
         var panel = Ui.Fill("TargettingPanel", root.Transform);
         Ui.Image(panel, UiPalette.Plate.WithAlpha(0f), "rounded");
         panel.GameObject.AddComponent<CanvasGroup>();

@@ -28,11 +28,12 @@ public static class Gameplay1Layout
     public static readonly Vector3 ArrowSpeedMax = new(0.45f, 0f, 8.3f);
 
     /// <summary>Arrows are drawn larger than life so that their flight reads on a phone.</summary>
-    public const float ArrowScale = 1.6f;
+    public const float ArrowScale = 1.9f;
 
+    /// <summary>The soldiers stand in the crenels either side of the archer (the gaps are 1.6 m apart).</summary>
     public static readonly Vector3[] SoldiersAt =
     {
-        new(-9f, 6f, 0.3f), new(-5.6f, 6f, 0.2f), new(-2.6f, 6f, 0.3f), new(3.2f, 6f, 0.2f), new(6.8f, 6f, 0.3f),
+        new(-4.8f, 6f, 0.3f), new(-1.6f, 6f, 0.1f), new(1.6f, 6f, 0.2f), new(4.8f, 6f, 0.1f), new(8f, 6f, 0.3f),
     };
 
     /// <summary>The enemy mages (x, z, turn in degrees away from facing the wall head-on).</summary>
@@ -53,17 +54,21 @@ public static class Gameplay1Layout
     public static readonly Vector3 CameraLooksAt = new(0f, 0.5f, 24f);
     public const float CameraFieldOfView = 52f;
 
-    /// <summary>After a release the camera follows the shot down toward the group, to see the arrow land.</summary>
-    public static readonly Vector3 ShotCameraAt = new(3.5f, 6.5f, 10f);
+    /// <summary>
+    /// After a release the camera follows the shot down toward the group, to see the arrow land. It stands off
+    /// to the side, clear of the bolts flying back at the wall.
+    /// </summary>
+    public static readonly Vector3 ShotCameraAt = new(9.5f, 6f, 13f);
     public static readonly Vector3 ShotCameraLooksAt = new(0f, 1.2f, 25.5f);
     public const float ShotCameraFieldOfView = 54f;
 
     /// <summary>The siege ram rolls out beside the wall at the hand-over to level 2.</summary>
     public static readonly Vector3 RamAt = new(8.5f, 0f, 7.5f);
     public const float RamTurn = -12f;
-    public static readonly Vector3 HandOverCameraAt = new(2.5f, 4.6f, 1.8f);
-    public static readonly Vector3 HandOverCameraLooksAt = new(8.5f, 1.6f, 8f);
-    public const float HandOverFieldOfView = 46f;
+    /// <summary>The hand-over looks back from the field at the ram, the castle behind it.</summary>
+    public static readonly Vector3 HandOverCameraAt = new(13.5f, 4.2f, 18f);
+    public static readonly Vector3 HandOverCameraLooksAt = new(7.5f, 2f, 6.5f);
+    public const float HandOverFieldOfView = 50f;
 
     public static readonly Vector3 SunEuler = new(48f, -28f, 0f);
 
@@ -77,7 +82,7 @@ public static class Gameplay1Layout
     {
         new(-11f, 8f, 1.1f), new(-13f, 13f, 1.3f), new(-10f, 19f, 1.0f), new(-14.5f, 22f, 1.4f), new(-11.5f, 28f, 1.2f),
         new(-16f, 31f, 1.5f), new(-9f, 35f, 1.1f), new(-4f, 38f, 1.3f), new(1.5f, 40f, 1.4f), new(6f, 37f, 1.2f),
-        new(10f, 33f, 1.3f), new(13f, 27f, 1.1f), new(15f, 21f, 1.5f), new(12.5f, 15f, 1.2f), new(17f, 11f, 1.3f),
+        new(10f, 33f, 1.3f), new(13f, 27f, 1.1f), new(15f, 21f, 1.5f), new(17.5f, 16f, 1.2f), new(17f, 11f, 1.3f),
         new(-20f, 18f, 1.6f), new(20f, 30f, 1.6f), new(-22f, 36f, 1.8f), new(24f, 40f, 1.8f), new(-6f, 46f, 1.6f),
         new(9f, 48f, 1.7f), new(-18f, -4f, 1.5f), new(19f, -5f, 1.4f),
     };

@@ -230,7 +230,8 @@ public static class Gameplay1Scene
     private static void BuildHud()
     {
         var hud = Level1Hud.Build();
-        AimGauge.Build(hud.Canvas.Transform, new Vector2(0f, 180f));
+        // Up over the field, where it hides neither the archer's draw nor the enemy group.
+        AimGauge.Build(hud.Canvas.Transform, Ui.Top, new Vector2(0f, -240f));
         hud.Canvas.GameObject.AddComponent<CanvasPanels>(panels =>
         {
             panels.StartObject = hud.StartPrompt;

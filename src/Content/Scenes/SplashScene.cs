@@ -19,34 +19,50 @@ public static class SplashScene
     private static void BuildTitle(Transform canvas)
     {
         Ui.Image(Ui.Fill("Backdrop", canvas), UiPalette.SplashBottom);
-        var sky = Ui.Element("Sky", canvas, Ui.Top, Vector2.Zero, new Vector2(540f, 560f), pivot: Ui.Top);
+        var sky = Ui.Element("Sky", canvas, Ui.Top, Vector2.Zero, new Vector2(540f, 745f), pivot: Ui.Top);
         Ui.Image(sky, UiPalette.SplashTop);
         var moon = Ui.Element("Moon", canvas, Ui.Top, new Vector2(150f, -150f), new Vector2(90f, 90f));
         Ui.Image(moon, UiPalette.Cream, "circle");
+        BuildStars(canvas);
         BuildSkyline(canvas);
         Ui.ShadowedText("Title", canvas, Ui.Center, new Vector2(0f, 150f), new Vector2(520f, 150f), "SIEGE", 132f, UiPalette.Gold);
         Ui.ShadowedText("Subtitle", canvas, Ui.Center, new Vector2(0f, 55f), new Vector2(520f, 44f), "HOLD  ·  AIM  ·  RELEASE", 30f, UiPalette.Cream);
         Ui.Text(Ui.Element("Loading", canvas, Ui.Bottom, new Vector2(0f, 60f), new Vector2(400f, 30f)), "raising the banners...", 20f, UiPalette.Cream.WithAlpha(0.7f));
     }
 
+    private static readonly Vector2[] Stars =
+    {
+        new(-220f, -60f), new(-150f, -130f), new(-60f, -40f), new(30f, -110f), new(60f, -220f), new(-110f, -250f),
+        new(230f, -260f), new(-240f, -200f), new(200f, -60f), new(-20f, -190f), new(110f, -30f), new(250f, -160f),
+    };
+
+    private static void BuildStars(Transform canvas)
+    {
+        for (int i = 0; i < Stars.Length; i++)
+        {
+            float size = i % 3 == 0 ? 7f : 4f;
+            Ui.Image(Ui.Element("Star", canvas, Ui.Top, Stars[i], new Vector2(size, size)), UiPalette.Cream.WithAlpha(0.8f), "circle");
+        }
+    }
+
     /// <summary>A castle in silhouette along the horizon: wall, merlons and two towers with pointed roofs.</summary>
     private static void BuildSkyline(Transform canvas)
     {
         var ink = UiPalette.Ink;
-        var wall = Ui.Element("Wall", canvas, Ui.Center, new Vector2(0f, -150f), new Vector2(540f, 160f));
+        var wall = Ui.Element("Wall", canvas, Ui.Center, new Vector2(0f, -330f), new Vector2(540f, 160f));
         Ui.Image(wall, ink);
         for (int i = 0; i < 9; i++)
         {
-            var merlon = Ui.Element("Merlon", canvas, Ui.Center, new Vector2(-240f + i * 60f, -55f), new Vector2(34f, 34f));
+            var merlon = Ui.Element("Merlon", canvas, Ui.Center, new Vector2(-240f + i * 60f, -205f), new Vector2(34f, 40f));
             Ui.Image(merlon, ink);
         }
         foreach (float x in new[] { -170f, 170f })
         {
-            Ui.Image(Ui.Element("Tower", canvas, Ui.Center, new Vector2(x, -70f), new Vector2(96f, 260f)), ink);
-            var roof = Ui.Element("Roof", canvas, Ui.Center, new Vector2(x, 90f), new Vector2(84f, 84f));
+            Ui.Image(Ui.Element("Tower", canvas, Ui.Center, new Vector2(x, -250f), new Vector2(96f, 260f)), ink);
+            var roof = Ui.Element("Roof", canvas, Ui.Center, new Vector2(x, -90f), new Vector2(84f, 84f));
             Ui.Image(roof, ink);
             roof.Transform.LocalRotation = Angles.FromEuler(0f, 0f, 45f);
-            var window = Ui.Element("Window", canvas, Ui.Center, new Vector2(x, -20f), new Vector2(18f, 34f));
+            var window = Ui.Element("Window", canvas, Ui.Center, new Vector2(x, -200f), new Vector2(18f, 34f));
             Ui.Image(window, UiPalette.Gold, "rounded");
         }
         Ui.Image(Ui.Element("Ground", canvas, Ui.Bottom, Vector2.Zero, new Vector2(540f, 260f), pivot: Ui.Bottom), ink);

@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.Globalization;
 using Content.Autoplay;
 using Content.Session;
+using Engine.Replay;
 using Engine.Sdk;
 
 namespace Desktop.CommandLine;
@@ -25,6 +26,12 @@ public sealed class GameCommandLine
     private readonly Option<string?> failSdk = new("--fail-sdk") { Description = "Make an SDK stand-in throw: analytics, publisher or both" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "A player stand-in plays with one finger" };
     private readonly Option<string?> skill = new("--autoplay-skill") { Description = "How well autoplay times its releases: perfect, good (default) or poor" };
+    private readonly Option<string?> record = new("--record") { Description = "Write this session's input to FILE as a replay file" };
+    private readonly Option<string?> replay = new("--replay") { Description = "Play FILE back instead of live input and autoplay (its header sets seed, scene and step)" };
+    private readonly Option<double?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
+    private readonly Option<bool> soak = new("--soak") { Description = "Headless soak: play pass after pass for --seconds (default 3600), check handlers, objects and heap" };
+    private readonly Option<double?> soakStall = new("--soak-stall") { Description = "Simulated seconds without a scene change that end a soak pass (default 300)" };
+    private readonly Option<bool> handlerCounts = new("--handler-counts") { Description = "Headless: print every game event's handler count after each scene activation and at the end" };
     private readonly RootCommand root;
 
     public GameCommandLine()
@@ -32,6 +39,7 @@ public sealed class GameCommandLine
         root = new RootCommand("A short one-finger siege game.")
         {
             scene, headless, seconds, seed, log, quiet, size, screenshot, at, failSdk, autoplay, skill,
+            record, replay, fuzz, soak, soakStall, handlerCounts,
         };
     }
 
@@ -73,17 +81,38 @@ public sealed class GameCommandLine
         double? shotAt = result.GetValue(at);
         if (shotAt is < 0) return ParseOutcome.Fail("--at needs a number of seconds, 0 or more.");
 
+        double? fuzzRate = result.GetValue(fuzz);
+        if (fuzzRate is not null && !(fuzzRate > 0 && fuzzRate <= 1000)) return ParseOutcome.Fail("--fuzz needs a rate of events per second above 0 and at most 1000.");
+        double? stall = result.GetValue(soakStall);
+        if (stall is <= 0) return ParseOutcome.Fail("--soak-stall needs a positive number of seconds.");
+        bool soakRun = result.GetValue(soak);
+        string? recordPath = result.GetValue(record);
+        string? replayPath = result.GetValue(replay);
+        if (soakRun && (recordPath is not null || replayPath is not null)) return ParseOutcome.Fail("--soak plays fresh sessions; it cannot be combined with --record or --replay.");
+        if (recordPath is not null && replayPath is not null && Path.GetFullPath(recordPath) == Path.GetFullPath(replayPath))
+            return ParseOutcome.Fail("--record would overwrite the file given to --replay; record to another file.");
+        ReplayFile? replayFile = null;
+        if (replayPath is not null && !TryLoadReplay(replayPath, out replayFile, out error)) return ParseOutcome.Fail(error);
+
+        var game = new GameOptions
+        {
+            StartScene = sceneName,
+            Seed = result.GetValue(seed),
+            FailSdk = ToFailureMode(failChoice),
+            Autoplay = result.GetValue(autoplay),
+            AutoplaySkill = skillChoice is null ? AutoplaySkill.Good : Enum.Parse<AutoplaySkill>(skillChoice, ignoreCase: true),
+            FuzzRate = fuzzRate ?? 0,
+        };
+        if (replayFile is not null) game = game.ForReplay(replayFile);
+
         return ParseOutcome.Run(new RunRequest
         {
-            Game = new GameOptions
-            {
-                StartScene = sceneName,
-                Seed = result.GetValue(seed),
-                FailSdk = ToFailureMode(failChoice),
-                Autoplay = result.GetValue(autoplay),
-                AutoplaySkill = skillChoice is null ? AutoplaySkill.Good : Enum.Parse<AutoplaySkill>(skillChoice, ignoreCase: true),
-            },
-            Headless = result.GetValue(headless),
+            Game = game,
+            RecordPath = recordPath,
+            Soak = soakRun,
+            SoakStallSeconds = stall ?? new SoakSettings().StallSeconds,
+            ReportHandlerCounts = result.GetValue(handlerCounts),
+            Headless = result.GetValue(headless) || soakRun,
             Quiet = result.GetValue(quiet),
             Seconds = limit,
             LogPath = result.GetValue(log),
@@ -110,6 +139,26 @@ public sealed class GameCommandLine
             if (string.Equals(candidate, value, StringComparison.OrdinalIgnoreCase)) { choice = candidate; return true; }
         }
         error = $"Unknown value '{value}' for {option}. Valid choices: {string.Join(", ", choices)}.";
+        return false;
+    }
+
+    private static bool TryLoadReplay(string path, out ReplayFile? replayFile, out string error)
+    {
+        replayFile = null;
+        error = "";
+        try
+        {
+            replayFile = ReplayParser.Load(path, SceneCatalog.Contains);
+            return true;
+        }
+        catch (ReplayFormatException exception)
+        {
+            error = $"Bad replay file '{path}', {exception.Message}.";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            error = $"Cannot read replay file '{path}': {exception.Message}";
+        }
         return false;
     }
 

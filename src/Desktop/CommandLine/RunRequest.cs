@@ -15,6 +15,19 @@ public sealed record RunRequest
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAt { get; init; } = 3;
 
+    /// <summary>Where to write the session's replay file, if anywhere.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play pass after pass headless and check that nothing leaks.</summary>
+    public bool Soak { get; init; }
+    public double SoakStallSeconds { get; init; } = 300;
+
+    /// <summary>Print every game event's handler count after each scene activation and at the end.</summary>
+    public bool ReportHandlerCounts { get; init; }
+
     /// <summary>Simulated seconds a headless run lasts when none are given.</summary>
     public const double DefaultHeadlessSeconds = 60;
+
+    /// <summary>Simulated seconds a soak lasts when none are given.</summary>
+    public const double DefaultSoakSeconds = 3600;
 }

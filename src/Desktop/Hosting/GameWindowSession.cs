@@ -5,17 +5,22 @@ using Engine;
 namespace Desktop.Hosting;
 
 /// <summary>Adapts a game session to the window host: input sources, frame counting and the overlay's lines.</summary>
-public sealed class GameWindowSession(GameSession session) : IWindowSession
+/// <remarks>With <paramref name="frameClock"/> the wall clock moves by each frame's step (recording and replaying).</remarks>
+public sealed class GameWindowSession(GameSession session, SimulatedWallClock? frameClock = null) : IWindowSession
 {
-    private readonly int[] handlerCounts = new int[GameEvents.EventNames.Length];
+    private readonly HandlerCounts handlerCounts = new();
 
-    public bool AcceptLiveInput { get; init; } = true;
+    public bool AcceptLiveInput => session.AcceptsLiveInput;
 
-    public void BeforeFrame(World world, float deltaSeconds) => session.BeforeFrame(deltaSeconds);
+    public void BeforeFrame(World world, float deltaSeconds)
+    {
+        frameClock?.Advance(deltaSeconds * 1000.0);
+        session.BeforeFrame(deltaSeconds);
+    }
 
     public void AfterFrame(World world, float deltaSeconds) => session.AfterFrame(deltaSeconds);
 
-    public float? FixedFrameStep(int frame) => null;
+    public float? FixedFrameStep(int frame) => session.FixedFrameStep(frame);
 
     public void AppendDiagnostics(StringBuilder text)
     {
@@ -23,9 +28,9 @@ public sealed class GameWindowSession(GameSession session) : IWindowSession
             .Append("  grade ").Append(GameplaySceneData.shotQuality)
             .Append("  deviation ").Append(GameplaySceneData.CurrentDeviation.ToString("0.0", GameConstants.NumberSpacingCulture))
             .AppendLine();
-        GameEvents.FillHandlerCounts(handlerCounts);
-        text.Append("handlers");
-        for (int i = 0; i < handlerCounts.Length; i++) text.Append(' ').Append(GameEvents.EventNames[i]).Append('=').Append(handlerCounts[i]);
+        handlerCounts.Refresh();
+        text.Append("handlers ");
+        handlerCounts.AppendTo(text);
         text.AppendLine();
     }
 }

@@ -8,16 +8,20 @@ public static class HeadlessHost
 {
     public const float FrameStep = 1f / 60f;
 
-    public static void Run(GameSession session, SimulatedWallClock clock, double seconds)
+    public static void Run(GameSession session, SimulatedWallClock clock, double seconds) =>
+        RunFrames(session, clock, (long)Math.Ceiling(seconds / FrameStep - 1e-9));
+
+    /// <summary>Steps a number of frames, each at a replay's recorded step where it has one.</summary>
+    public static void RunFrames(GameSession session, SimulatedWallClock clock, long frames)
     {
-        long frames = (long)Math.Ceiling(seconds / FrameStep - 1e-9);
         session.Start();
         for (long frame = 0; frame < frames; frame++)
         {
-            clock.Advance(FrameStep * 1000.0);
-            session.BeforeFrame(FrameStep);
-            session.World.Frame(FrameStep);
-            session.AfterFrame(FrameStep);
+            float step = session.FixedFrameStep(frame) ?? FrameStep;
+            clock.Advance(step * 1000.0);
+            session.BeforeFrame(step);
+            session.World.Frame(step);
+            session.AfterFrame(step);
         }
         session.Shutdown();
     }

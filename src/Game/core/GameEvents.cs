@@ -4,25 +4,81 @@
 /// </summary>
 public static class GameEvents
 {
-    public static event GameDelegates.OnLevelStart? OnLevelStart;
-    public static event GameDelegates.OnLevelEnd? OnLevelEnd;
-    public static event GameDelegates.OnShotStart? OnShotStart;
-    public static event GameDelegates.OnShotEnd? OnShotEnd;
-    public static event GameDelegates.OnTouchUp? OnTouchUp;
-    public static event GameDelegates.OnTouchDown? OnTouchDown;
-    public static event GameDelegates.OnUIAimComplete? OnUIAimComplete;
-    public static event GameDelegates.Level1_ArrowHeightReady? Level1_ArrowHeightReady;
-    public static event GameDelegates.Level1_OnArrowReachedEnemies? Level1_OnArrowReachedEnemies;
+    private const int EventCount = 9;
+    private static readonly int[] handlerCounts = new int[EventCount];
+    private static GameDelegates.OnLevelStart? levelStartHandlers;
+    private static GameDelegates.OnLevelEnd? levelEndHandlers;
+    private static GameDelegates.OnShotStart? shotStartHandlers;
+    private static GameDelegates.OnShotEnd? shotEndHandlers;
+    private static GameDelegates.OnTouchUp? touchUpHandlers;
+    private static GameDelegates.OnTouchDown? touchDownHandlers;
+    private static GameDelegates.OnUIAimComplete? aimCompleteHandlers;
+    private static GameDelegates.Level1_ArrowHeightReady? arrowHeightReadyHandlers;
+    private static GameDelegates.Level1_OnArrowReachedEnemies? arrowReachedEnemiesHandlers;
 
-    public static void RaiseOnLevelStart() => OnLevelStart?.Invoke();
-    public static void RaiseOnLevelEnd() => OnLevelEnd?.Invoke();
-    public static void RaiseOnShotStart() => OnShotStart?.Invoke();
-    public static void RaiseOnShotEnd() => OnShotEnd?.Invoke();
-    public static void RaiseOnTouchUp() => OnTouchUp?.Invoke();
-    public static void RaiseOnTouchDown() => OnTouchDown?.Invoke();
-    public static void RaiseOnUIAimComplete(float deviation) => OnUIAimComplete?.Invoke(deviation);
-    public static void RaiseLevel1_ArrowHeightReady(float height) => Level1_ArrowHeightReady?.Invoke(height);
-    public static void RaiseLevel1_OnArrowReachedEnemies() => Level1_OnArrowReachedEnemies?.Invoke();
+    public static event GameDelegates.OnLevelStart? OnLevelStart
+    {
+        add => Add(ref levelStartHandlers, value, 0);
+        remove => Remove(ref levelStartHandlers, value, 0);
+    }
+
+    public static event GameDelegates.OnLevelEnd? OnLevelEnd
+    {
+        add => Add(ref levelEndHandlers, value, 1);
+        remove => Remove(ref levelEndHandlers, value, 1);
+    }
+
+    public static event GameDelegates.OnShotStart? OnShotStart
+    {
+        add => Add(ref shotStartHandlers, value, 2);
+        remove => Remove(ref shotStartHandlers, value, 2);
+    }
+
+    public static event GameDelegates.OnShotEnd? OnShotEnd
+    {
+        add => Add(ref shotEndHandlers, value, 3);
+        remove => Remove(ref shotEndHandlers, value, 3);
+    }
+
+    public static event GameDelegates.OnTouchUp? OnTouchUp
+    {
+        add => Add(ref touchUpHandlers, value, 4);
+        remove => Remove(ref touchUpHandlers, value, 4);
+    }
+
+    public static event GameDelegates.OnTouchDown? OnTouchDown
+    {
+        add => Add(ref touchDownHandlers, value, 5);
+        remove => Remove(ref touchDownHandlers, value, 5);
+    }
+
+    public static event GameDelegates.OnUIAimComplete? OnUIAimComplete
+    {
+        add => Add(ref aimCompleteHandlers, value, 6);
+        remove => Remove(ref aimCompleteHandlers, value, 6);
+    }
+
+    public static event GameDelegates.Level1_ArrowHeightReady? Level1_ArrowHeightReady
+    {
+        add => Add(ref arrowHeightReadyHandlers, value, 7);
+        remove => Remove(ref arrowHeightReadyHandlers, value, 7);
+    }
+
+    public static event GameDelegates.Level1_OnArrowReachedEnemies? Level1_OnArrowReachedEnemies
+    {
+        add => Add(ref arrowReachedEnemiesHandlers, value, 8);
+        remove => Remove(ref arrowReachedEnemiesHandlers, value, 8);
+    }
+
+    public static void RaiseOnLevelStart() => levelStartHandlers?.Invoke();
+    public static void RaiseOnLevelEnd() => levelEndHandlers?.Invoke();
+    public static void RaiseOnShotStart() => shotStartHandlers?.Invoke();
+    public static void RaiseOnShotEnd() => shotEndHandlers?.Invoke();
+    public static void RaiseOnTouchUp() => touchUpHandlers?.Invoke();
+    public static void RaiseOnTouchDown() => touchDownHandlers?.Invoke();
+    public static void RaiseOnUIAimComplete(float deviation) => aimCompleteHandlers?.Invoke(deviation);
+    public static void RaiseLevel1_ArrowHeightReady(float height) => arrowHeightReadyHandlers?.Invoke(height);
+    public static void RaiseLevel1_OnArrowReachedEnemies() => arrowReachedEnemiesHandlers?.Invoke();
 
     /// <summary>The events' names, in the order <see cref="FillHandlerCounts"/> reports them.</summary>
     public static readonly string[] EventNames =
@@ -31,32 +87,34 @@ public static class GameEvents
         nameof(OnTouchDown), nameof(OnUIAimComplete), nameof(Level1_ArrowHeightReady), nameof(Level1_OnArrowReachedEnemies),
     };
 
-    /// <summary>How many handlers each event holds, in the order of <see cref="EventNames"/>.</summary>
-    public static void FillHandlerCounts(Span<int> counts)
-    {
-        counts[0] = Count(OnLevelStart);
-        counts[1] = Count(OnLevelEnd);
-        counts[2] = Count(OnShotStart);
-        counts[3] = Count(OnShotEnd);
-        counts[4] = Count(OnTouchUp);
-        counts[5] = Count(OnTouchDown);
-        counts[6] = Count(OnUIAimComplete);
-        counts[7] = Count(Level1_ArrowHeightReady);
-        counts[8] = Count(Level1_OnArrowReachedEnemies);
-    }
+    /// <summary>How many handlers each event holds, in the order of <see cref="EventNames"/>; allocates nothing.</summary>
+    public static void FillHandlerCounts(Span<int> counts) => handlerCounts.CopyTo(counts);
 
     /// <summary>Drops every handler: for a fresh start of the whole game in one process.</summary>
     public static void ClearAll()
     {
-        OnLevelStart = null;
-        OnLevelEnd = null;
-        OnShotStart = null;
-        OnShotEnd = null;
-        OnTouchUp = null;
-        OnTouchDown = null;
-        OnUIAimComplete = null;
-        Level1_ArrowHeightReady = null;
-        Level1_OnArrowReachedEnemies = null;
+        levelStartHandlers = null;
+        levelEndHandlers = null;
+        shotStartHandlers = null;
+        shotEndHandlers = null;
+        touchUpHandlers = null;
+        touchDownHandlers = null;
+        aimCompleteHandlers = null;
+        arrowHeightReadyHandlers = null;
+        arrowReachedEnemiesHandlers = null;
+        Array.Clear(handlerCounts);
+    }
+
+    private static void Add<T>(ref T? handlers, T? value, int slot) where T : Delegate
+    {
+        handlers = (T?)Delegate.Combine(handlers, value);
+        handlerCounts[slot] = Count(handlers);
+    }
+
+    private static void Remove<T>(ref T? handlers, T? value, int slot) where T : Delegate
+    {
+        handlers = (T?)Delegate.Remove(handlers, value);
+        handlerCounts[slot] = Count(handlers);
     }
 
     private static int Count(Delegate? handlers) => handlers?.GetInvocationList().Length ?? 0;

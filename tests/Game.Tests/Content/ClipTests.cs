@@ -29,6 +29,21 @@ public class ClipTests
     }
 
     [Fact]
+    public void A_release_read_at_sixty_frames_a_second_can_land_within_a_perfect_degree_of_the_centre()
+    {
+        using var run = new SceneRun("Gameplay1");
+        var needle = run.Find<CanvasTargetObject>().ArrowObject!;
+        run.Game.Driver.Press();
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 360; frame++)
+        {
+            run.Game.Driver.Step();
+            closest = MathF.Min(closest, MathF.Abs(CanvasTargetObject.SignedNeedleAngle(needle.EulerAngles.Z)));
+        }
+        Assert.True(closest < 1.4f, $"closest reading {closest}");
+    }
+
+    [Fact]
     public void The_archer_holds_the_bow_drawn_while_the_finger_is_down_and_relaxes_after_the_shot()
     {
         using var run = new SceneRun("Gameplay1");

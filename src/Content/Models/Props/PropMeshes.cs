@@ -16,8 +16,15 @@ public static class PropMeshes
     private static readonly Lazy<Mesh> magicOrb = new(BuildMagicOrb);
     private static readonly Lazy<Mesh> quiver = new(BuildQuiver);
 
-    /// <summary>A recurve bow across the hand's z axis, its belly and string toward the hand's +y.</summary>
+    private const float BowRadius = 0.9f;
+    private const float BowReach = 48f * Angles.DegToRad;
+
+    /// <summary>A bow across the hand's z axis, its belly toward the hand's +y; the string is drawn apart (see <see cref="BowString"/>).</summary>
     public static Mesh Bow => bow.Value;
+
+    /// <summary>Where the string is tied, in the bow's space.</summary>
+    public static readonly Vector3 BowTipTop = ArcPoint(BowRadius, BowReach, 1);
+    public static readonly Vector3 BowTipBottom = ArcPoint(BowRadius, BowReach, -1);
 
     /// <summary>A wooden staff along the hand's y with a glowing stone at its head.</summary>
     public static Mesh Staff => staff.Value;
@@ -35,16 +42,14 @@ public static class PropMeshes
     private static Mesh BuildBow()
     {
         var b = new MeshBuilder();
-        const float radius = 0.9f;
         const int segments = 6;
-        const float reach = 48f * Angles.DegToRad;
         for (int side = -1; side <= 1; side += 2)
         {
             for (int i = 0; i < segments; i++)
             {
-                float a0 = reach * i / segments, a1 = reach * (i + 1) / segments;
-                var p0 = ArcPoint(radius, a0, side);
-                var p1 = ArcPoint(radius, a1, side);
+                float a0 = BowReach * i / segments, a1 = BowReach * (i + 1) / segments;
+                var p0 = ArcPoint(BowRadius, a0, side);
+                var p1 = ArcPoint(BowRadius, a1, side);
                 var along = p1 - p0;
                 float thickness = 0.045f - 0.02f * i / segments;
                 var turn = Angles.FromEuler(-MathF.Atan2(along.Y, along.Z) * Angles.RadToDeg, 0f, 0f);
@@ -52,8 +57,6 @@ public static class PropMeshes
                     .Box(new Vector3(thickness, thickness, along.Length() + 0.01f), (p0 + p1) * 0.5f, turn);
             }
         }
-        var tip = ArcPoint(radius, reach, 1);
-        b.WithColor(new Color(0.92f, 0.9f, 0.82f)).Box(new Vector3(0.008f, 0.008f, tip.Z * 2f), new Vector3(0f, tip.Y, 0f));
         return b.Build("Bow");
     }
 

@@ -1,0 +1,43 @@
+namespace Engine.Replay;
+
+/// <summary>The words of the replay format, shared by the reader and the writer.</summary>
+public static class ReplaySyntax
+{
+    public const string Magic = "siege-replay";
+    public const string Seed = "seed";
+    public const string Scene = "scene";
+    public const string Step = "step";
+    public const string FailSdk = "fail-sdk";
+
+    public const string PointerDown = "down";
+    public const string PointerUp = "up";
+    public const string PointerMove = "move";
+    public const string KeyDown = "key-down";
+    public const string KeyUp = "key-up";
+    public const string End = "end";
+
+    public const char Comment = '#';
+
+    public static string VerbOf(InputEventKind kind) => kind switch
+    {
+        InputEventKind.PointerDown => PointerDown,
+        InputEventKind.PointerUp => PointerUp,
+        InputEventKind.PointerMove => PointerMove,
+        InputEventKind.KeyDown => KeyDown,
+        InputEventKind.KeyUp => KeyUp,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    public static bool IsPointer(InputEventKind kind) => kind <= InputEventKind.PointerMove;
+
+    /// <summary>Key names as the file spells them (the enum's names), indexed by the key's value.</summary>
+    public static readonly string[] KeyNames = BuildKeyNames();
+
+    private static string[] BuildKeyNames()
+    {
+        var values = Enum.GetValues<Key>();
+        var names = new string[values.Length];
+        foreach (var key in values) names[(int)key] = key.ToString();
+        return names;
+    }
+}
