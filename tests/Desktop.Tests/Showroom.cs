@@ -18,6 +18,9 @@ internal static class Showroom
     public static LineRenderer? Rope { get; private set; }
     public static MeshRenderer? RedBlock { get; private set; }
 
+    /// <summary>The chest of the middle soldier in the blue company's first row.</summary>
+    public static readonly Vector3 BlueSoldierChest = new(-4.5f, 1.1f, 0f);
+
     public static void Build(World world, int crowd)
     {
         var settings = world.GetSystem<RenderScene>().Settings;
@@ -34,6 +37,7 @@ internal static class Showroom
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         Ground();
+        Moat();
         Wall(crowd > 0 ? 12 : 6);
         Company(PlayerBlue, new Vector3(-4.5f, 0f, 0f), Math.Max(3, crowd / 2));
         Company(EnemyRed, new Vector3(4.5f, 0f, 10f), Math.Max(3, crowd / 2));
@@ -50,6 +54,17 @@ internal static class Showroom
         ground.CastShadows = false;
         ground.Transform.LocalScale = new Vector3(20f, 1f, 20f);
         ground.SharedMaterial = new Material("Grass", Color.White, "grass") { TextureTiling = new Vector2(40f, 40f) };
+    }
+
+    /// <summary>See-through water before the wall.</summary>
+    private static void Moat()
+    {
+        var water = new GameObject("Moat").AddComponent<MeshRenderer>();
+        water.Shape = PrimitiveShape.Plane;
+        water.CastShadows = false;
+        water.Transform.Position = new Vector3(0f, 0.03f, 16f);
+        water.Transform.LocalScale = new Vector3(3f, 1f, 0.25f);
+        water.SharedMaterial = new Material("Water", new Color(0.25f, 0.5f, 0.85f, 0.7f));
     }
 
     private static void Wall(int blocks)

@@ -6,7 +6,8 @@ namespace Desktop.Tests;
 /// <summary>
 /// Not a check but a harness: with SIEGE_FRAME_STATS=N set, it opens the busy showroom (about 360 mesh renderers)
 /// and the window prints its frame statistics; with SIEGE_BARE_RAYLIB=1 as well, raylib draws the same meshes bare;
-/// SIEGE_NO_SHADOWS=1 turns the sun's shadows off.
+/// SIEGE_NO_SHADOWS=1 turns the sun's shadows off, SIEGE_SHOWROOM_CROWD=N sets the crowd (default 300), and
+/// SIEGE_TIMING_SCREENSHOT=FILE saves the frame at two seconds.
 /// Without the variable it does nothing.
 /// <code>SIEGE_FRAME_STATS=600 xvfb-run -a dotnet test tests/Desktop.Tests --filter BusyShowroom --logger "console;verbosity=detailed"</code>
 /// </summary>
@@ -17,7 +18,8 @@ public class TimingRun
     {
         if (Environment.GetEnvironmentVariable("SIEGE_FRAME_STATS") is null) return;
         var world = new World(new SystemWallClock(), seed: 3);
-        world.Scenes.Register("Busy", w => Showroom.Build(w, crowd: 300));
+        int crowd = int.TryParse(Environment.GetEnvironmentVariable("SIEGE_SHOWROOM_CROWD"), out int n) ? n : 300;
+        world.Scenes.Register("Busy", w => Showroom.Build(w, crowd));
         world.Scenes.LoadScene("Busy");
         var scene = world.GetSystem<RenderScene>();
         if (Environment.GetEnvironmentVariable("SIEGE_NO_SHADOWS") == "1") scene.Sun!.Shadows = false;
@@ -26,15 +28,5 @@ public class TimingRun
         System.Console.WriteLine($"busy showroom: {scene.MeshRenderers.Count} mesh renderers, {vertices} vertices");
         string? shot = Environment.GetEnvironmentVariable("SIEGE_TIMING_SCREENSHOT");
         Assert.Equal(0, WindowHost.Run(world, new WindowOptions(540, 960, ScreenshotPath: shot, ScreenshotAt: 2), new LiveSession()));
-    }
-
-    /// <summary>Measured frame times, as a player's run has them.</summary>
-    private sealed class LiveSession : IWindowSession
-    {
-        public bool AcceptLiveInput => false;
-        public void BeforeFrame(World world, float deltaSeconds) { }
-        public void AfterFrame(World world, float deltaSeconds) { }
-        public void AppendDiagnostics(System.Text.StringBuilder text) { }
-        public float? FixedFrameStep(int frame) => null;
     }
 }

@@ -4,7 +4,9 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// The timing mode: with SIEGE_FRAME_STATS=N in the environment the window runs unthrottled, measures N frames
-/// after a warm-up and prints the average frame time, its parts and the managed bytes allocated per frame.
+/// after a warm-up and prints the average frame time, its parts and the managed bytes allocated per frame, then
+/// closes. With SIEGE_BARE_RAYLIB=1 as well, raylib alone draws the same meshes, for comparison. For example:
+/// <code>SIEGE_FRAME_STATS=600 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project src/Desktop -- --scene Gameplay1</code>
 /// </summary>
 internal sealed class FrameStats
 {
@@ -16,6 +18,7 @@ internal sealed class FrameStats
     private int seen;
     private double totalMs, worldMs, drawMs, presentMs;
     private long allocatedAtStart;
+    private long drawAllocated;
 
     private FrameStats(int frames, TextWriter output)
     {
@@ -32,6 +35,12 @@ internal sealed class FrameStats
 
     public bool Done { get; private set; }
 
+    /// <summary>Bytes the renderer allocated while drawing this frame (the rest is the game's and the world's).</summary>
+    public void RecordDrawAllocation(long bytes)
+    {
+        if (seen >= WarmUpFrames) drawAllocated += bytes;
+    }
+
     public void Record(double frameMs, double worldStepMs, double drawSubmitMs, double presentWaitMs)
     {
         seen++;
@@ -46,7 +55,7 @@ internal sealed class FrameStats
         output.WriteLine(
             $"frame stats over {frames} frames: {totalMs / frames:0.000} ms per frame " +
             $"(world {worldMs / frames:0.000} ms, draw submit {drawMs / frames:0.000} ms, end of frame {presentMs / frames:0.000} ms), " +
-            $"{(double)allocated / frames:0.0} bytes allocated per frame");
+            $"{(double)allocated / frames:0.0} bytes allocated per frame, {(double)drawAllocated / frames:0.0} of them while drawing");
         Done = true;
     }
 

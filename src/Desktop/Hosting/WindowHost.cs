@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Desktop.Rendering;
 using Engine;
 using Raylib_cs;
@@ -14,6 +13,15 @@ public static class WindowHost
 {
     public const string Title = "Siege";
 
+    /// <summary>SIEGE_OVERLAY=1 shows the diagnostics overlay from the first frame (for screenshots).</summary>
+    public const string OverlayVariable = "SIEGE_OVERLAY";
+
+    /// <summary>
+    /// SIEGE_MSAA=1 asks for 4× multisampling: smooth edges for almost nothing on a GPU, but it doubles the frame
+    /// time of software OpenGL, so it is off unless asked for.
+    /// </summary>
+    public const string MultisampleVariable = "SIEGE_MSAA";
+
     /// <summary>Runs the window; returns the exit code (0 done, 1 the window or the screenshot failed).</summary>
     public static int Run(World world, WindowOptions options, IWindowSession session)
     {
@@ -26,6 +34,7 @@ public static class WindowHost
         try
         {
             using var renderer = new FrameRenderer();
+            renderer.Overlay.Visible = Environment.GetEnvironmentVariable(OverlayVariable) == "1";
             world.Console.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font: {renderer.Interface.Fonts.Source}" +
                                (renderer.Scene.ShadowsAvailable ? "" : ", shadows unavailable"));
             return BareMeshLoop.Requested && stats is not null
@@ -43,6 +52,7 @@ public static class WindowHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
+        if (Environment.GetEnvironmentVariable(MultisampleVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
         if (throttled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), Title);
@@ -50,88 +60,5 @@ public static class WindowHost
         Raylib.SetWindowMinSize(160, 240);
         Raylib.SetTargetFPS(throttled ? 60 : 0);
         return true;
-    }
-
-    /// <summary>One run of the frame loop and the state it keeps between frames.</summary>
-    private sealed class WindowLoop
-    {
-        private readonly World world;
-        private readonly WindowOptions options;
-        private readonly IWindowSession session;
-        private readonly FrameRenderer renderer;
-        private readonly FrameStats? stats;
-        private readonly InputBridge input = new();
-        private double elapsed;
-        private bool screenshotTaken;
-
-        public WindowLoop(World world, WindowOptions options, IWindowSession session, FrameRenderer renderer, FrameStats? stats)
-        {
-            this.world = world;
-            this.options = options;
-            this.session = session;
-            this.renderer = renderer;
-            this.stats = stats;
-        }
-
-        public int Run()
-        {
-            long previous = Stopwatch.GetTimestamp();
-            for (int frame = 0; !Raylib.WindowShouldClose(); frame++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                float measured = frame == 0 ? 1f / 60f : (float)FrameStats.Milliseconds(previous, start) / 1000f;
-                previous = start;
-                float dt = session.FixedFrameStep(frame) ?? measured;
-
-                Step(dt);
-                long stepped = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                renderer.Draw(world, session);
-                int result = TakeScreenshots(dt);
-                long drawn = Stopwatch.GetTimestamp();
-                Raylib.EndDrawing();
-                long presented = Stopwatch.GetTimestamp();
-
-                renderer.Overlay.Record(dt, (float)FrameStats.Milliseconds(start, drawn));
-                stats?.Record(FrameStats.Milliseconds(start, presented), FrameStats.Milliseconds(start, stepped),
-                    FrameStats.Milliseconds(stepped, drawn), FrameStats.Milliseconds(drawn, presented));
-                elapsed += dt;
-                if (result >= 0) return result;
-                if (stats is { Done: true }) return 0;
-                if (options.Seconds is { } limit && elapsed >= limit) return 0;
-            }
-            return 0;
-        }
-
-        private void Step(float dt)
-        {
-            world.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (session.AcceptLiveInput) input.Feed(world.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
-            session.BeforeFrame(world, dt);
-            world.Frame(dt);
-            session.AfterFrame(world, dt);
-        }
-
-        /// <summary>F12 and the requested screenshot; returns an exit code once the requested one is saved, else −1.</summary>
-        private int TakeScreenshots(float dt)
-        {
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            {
-                string path = Path.GetFullPath($"siege-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-                if (Screenshot.Save(path)) world.Console.Info($"Screenshot saved to {path}");
-                else world.Console.Error($"Screenshot could not be saved to {path}");
-            }
-            if (options.ScreenshotPath is not { } requested || screenshotTaken || elapsed + dt < options.ScreenshotAt) return -1;
-            screenshotTaken = true;
-            string full = Path.GetFullPath(requested);
-            if (Screenshot.Save(full))
-            {
-                world.Console.Info($"Screenshot saved to {full}");
-                return 0;
-            }
-            world.Console.Error($"Screenshot could not be saved to {full}");
-            return 1;
-        }
     }
 }

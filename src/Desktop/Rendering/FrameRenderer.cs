@@ -21,7 +21,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         Scene.Draw(world);
         Interface.Draw(world);
-        Overlay.Draw(world, session, Interface.Fonts.Regular, Scene.LastDrawCount);
+        Overlay.Draw(world, session, Interface.Fonts.Regular, Scene.LastDrawCount, Scene.LastVertexCount);
     }
 
     public void Dispose()

@@ -17,13 +17,19 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly TextureLibrary textures = new();
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = new(instanced: false);
+    private readonly LitShader litInstanced = new(instanced: true);
+    private readonly InstanceRuns runs = new();
+    private System.Numerics.Matrix4x4[] instanceModels = new System.Numerics.Matrix4x4[64];
     private readonly UnlitShader unlit = new();
     private readonly ShadowMap shadows = new(ShadowMapSize);
     private readonly DrawList drawList = new();
+    private float[] sortKeys = new float[64];
+    private int[] sortIndices = new int[64];
 
     public TextureLibrary Textures => textures;
     public int LastDrawCount { get; private set; }
+    public int LastVertexCount { get; private set; }
     public bool ShadowsAvailable => shadows.IsValid;
 
     /// <summary>Draws the scene into the current frame; the caller has begun drawing.</summary>
@@ -31,30 +37,36 @@ internal sealed class SceneRenderer : IDisposable
     {
         var scene = world.FindSystem<RenderScene>();
         var settings = scene?.Settings ?? DefaultSettings;
-        DrawSky(settings);
         var camera = Camera.Main;
         LastDrawCount = 0;
-        if (camera is null || scene is null) return;
+        LastVertexCount = 0;
+        if (camera is null || scene is null)
+        {
+            DrawSky(settings, horizon: 2f / 3f);
+            return;
+        }
+        var view = CameraView.From(camera);
+        DrawSky(settings, HorizonHeight(view, camera.FieldOfView));
 
         scene.BuildDrawList(drawList);
         var lighting = new FrameLighting(scene.Sun, settings);
-        var view = CameraView.From(camera);
         bool shadowed = lighting.CastsShadows && shadows.IsValid && drawList.Count > 0;
         if (shadowed)
         {
             var focus = view.Eye + view.Forward * (settings.ShadowDistance * 0.45f);
-            shadows.Render(drawList.Items, meshes, lighting.SunDirection, focus, settings.ShadowDistance);
+            shadows.Render(drawList.Items, meshes, runs, lighting.SunDirection, focus, settings.ShadowDistance);
         }
 
         lit.SetFrame(lighting, view.Eye, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
+        litInstanced.SetFrame(lighting, view.Eye, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
         unlit.SetFrame(lighting, view.Eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view.Camera);
         // Past the end of the fog nothing shows, so it is as good as the far clip.
         float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var volume = new ViewVolume(view, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, settings.FogEnd));
-        DrawMeshes(world, volume, opaque: true);
-        DrawMeshes(world, volume, opaque: false);
+        DrawOpaque(world, volume);
+        DrawSeeThrough(world, volume, view.Eye);
         Raylib.BeginShaderMode(unlit.Shader);
         Rlgl.DisableBackfaceCulling();
         LineRibbons.Draw(scene.Lines, view.Eye, textures, lighting, world.Console);
@@ -69,30 +81,92 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         lit.Dispose();
+        litInstanced.Dispose();
         unlit.Dispose();
         shadows.Dispose();
     }
 
     private static readonly RenderSettings DefaultSettings = new();
 
-    private void DrawMeshes(World world, in ViewVolume volume, bool opaque)
+    /// <summary>Solid meshes, copies of one mesh with one material going to the GPU together.</summary>
+    private void DrawOpaque(World world, in ViewVolume volume)
     {
         var items = drawList.Items;
+        runs.Clear();
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.Material.Color.A >= 0.999f != opaque) continue;
-            if (!volume.Contains(RaylibSpace.Point(item.Center), item.Radius)) continue;
-            var texture = textures.Get(item.Material.MainTexture, world.Console);
-            lit.Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld), item.ReceiveShadows);
-            LastDrawCount++;
+            if (item.Material.Color.A < 0.999f || !volume.Contains(RaylibSpace.Point(item.Center), item.Radius)) continue;
+            runs.Add(i, item, byMaterial: true);
+        }
+        runs.Sort();
+        for (int start = 0; start < runs.Count;)
+        {
+            int length = runs.RunLength(items, start, byMaterial: true);
+            if (length == 1) Draw(world, items[runs[start]]);
+            else DrawRun(world, items, start, length);
+            start += length;
         }
     }
 
-    private static void DrawSky(RenderSettings settings)
+    private void DrawRun(World world, ReadOnlySpan<DrawItem> items, int start, int length)
+    {
+        if (instanceModels.Length < length) instanceModels = new System.Numerics.Matrix4x4[Math.Max(length, instanceModels.Length * 2)];
+        for (int i = 0; i < length; i++) instanceModels[i] = RaylibSpace.Model(items[runs[start + i]].LocalToWorld);
+        ref readonly var first = ref items[runs[start]];
+        var texture = textures.Get(first.Material.MainTexture, world.Console);
+        litInstanced.DrawInstances(meshes.Get(first.Mesh), first.Material, texture, instanceModels.AsSpan(0, length), first.ReceiveShadows);
+        LastDrawCount++;
+        LastVertexCount += first.Mesh.VertexCount * length;
+    }
+
+    /// <summary>See-through meshes after the solid ones, farthest first, so nearer glass blends over what lies behind.</summary>
+    private void DrawSeeThrough(World world, in ViewVolume volume, Vector3 eye)
+    {
+        var items = drawList.Items;
+        int count = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Material.Color.A >= 0.999f || !volume.Contains(RaylibSpace.Point(item.Center), item.Radius)) continue;
+            if (count == sortKeys.Length)
+            {
+                Array.Resize(ref sortKeys, count * 2);
+                Array.Resize(ref sortIndices, count * 2);
+            }
+            sortKeys[count] = -Vector3.DistanceSquared(RaylibSpace.Point(item.Center), eye);
+            sortIndices[count++] = i;
+        }
+        Array.Sort(sortKeys, sortIndices, 0, count);
+        for (int i = 0; i < count; i++) Draw(world, items[sortIndices[i]]);
+    }
+
+    private void Draw(World world, in DrawItem item)
+    {
+        var texture = textures.Get(item.Material.MainTexture, world.Console);
+        lit.Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld), item.ReceiveShadows);
+        LastDrawCount++;
+        LastVertexCount += item.Mesh.VertexCount;
+    }
+
+    /// <summary>The sky fades from its top colour to the horizon's, which sits where the camera sees the horizon.</summary>
+    private static void DrawSky(RenderSettings settings, float horizon)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.ClearBackground(RaylibSpace.Color(settings.SkyHorizonColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, height * 2 / 3, RaylibSpace.Color(settings.SkyTopColor), RaylibSpace.Color(settings.SkyHorizonColor));
+        int horizonY = (int)(Math.Clamp(horizon, 0.15f, 1f) * height);
+        Raylib.DrawRectangleGradientV(0, 0, width, horizonY, RaylibSpace.Color(settings.SkyTopColor), RaylibSpace.Color(settings.SkyHorizonColor));
+    }
+
+    /// <summary>How far down the screen (0 top, 1 bottom) the horizon lies for this camera; past the bottom when it looks up steeply.</summary>
+    private static float HorizonHeight(in CameraView view, float fieldOfView)
+    {
+        var level = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        if (level.LengthSquared() < 1e-6f) return view.Forward.Y < 0f ? 0f : 1f;
+        level = Vector3.Normalize(level);
+        float depth = Vector3.Dot(level, view.Forward);
+        if (depth <= 1e-4f) return 1f;
+        float ndcY = Vector3.Dot(level, view.Up) / depth / MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        return (1f - ndcY) * 0.5f;
     }
 }

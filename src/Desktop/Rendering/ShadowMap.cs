@@ -12,7 +12,10 @@ internal sealed unsafe class ShadowMap : IDisposable
 {
     private readonly RenderTexture2D target;
     private readonly Shader depthShader;
+    private readonly Shader depthInstancedShader;
     private Material depthMaterial;
+    private Material depthInstancedMaterial;
+    private Matrix4x4[] models = new Matrix4x4[64];
 
     public ShadowMap(int size)
     {
@@ -21,6 +24,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
+        depthInstancedShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+        depthInstancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstancedShader, "instanceTransform");
+        depthInstancedMaterial = Raylib.LoadMaterialDefault();
+        depthInstancedMaterial.Shader = depthInstancedShader;
         IsValid = target.Id > 0 && Rlgl.FramebufferComplete(target.Id);
     }
 
@@ -33,7 +40,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection { get; private set; } = Matrix4x4.Identity;
 
     /// <summary>Renders the casters' depth in a square of <paramref name="extent"/> around <paramref name="focus"/>.</summary>
-    public void Render(ReadOnlySpan<Engine.DrawItem> items, GpuMeshCache meshes, Vector3 sunDirection, Vector3 focus, float extent)
+    public void Render(ReadOnlySpan<Engine.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, Vector3 sunDirection, Vector3 focus, float extent)
     {
         var center = Snap(focus, sunDirection, extent);
         var camera = SunCamera(sunDirection, center, extent);
@@ -45,21 +52,43 @@ internal sealed unsafe class ShadowMap : IDisposable
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         // Back faces into the map: a surface facing the sun then never shadows itself.
         Rlgl.SetCullFace(0);
+        runs.Clear();
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             if (!item.CastShadows || item.Material.Color.A < 0.5f) continue;
             if (!InSunSquare(RaylibSpace.Point(item.Center) - center, item.Radius, right, up, extent * 0.5f)) continue;
-            Raylib.DrawMesh(meshes.Get(item.Mesh), depthMaterial, RaylibSpace.Model(item.LocalToWorld));
+            runs.Add(i, item, byMaterial: false);
+        }
+        runs.Sort();
+        for (int start = 0; start < runs.Count;)
+        {
+            int length = runs.RunLength(items, start, byMaterial: false);
+            DrawCasters(items, meshes, runs, start, length);
+            start += length;
         }
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
 
+    private void DrawCasters(ReadOnlySpan<Engine.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, int start, int length)
+    {
+        var mesh = meshes.Get(items[runs[start]].Mesh);
+        if (length == 1)
+        {
+            Raylib.DrawMesh(mesh, depthMaterial, RaylibSpace.Model(items[runs[start]].LocalToWorld));
+            return;
+        }
+        if (models.Length < length) models = new Matrix4x4[Math.Max(length, models.Length * 2)];
+        for (int i = 0; i < length; i++) models[i] = RaylibSpace.Model(items[runs[start + i]].LocalToWorld);
+        InstancedDraw.Draw(mesh, depthInstancedMaterial, models.AsSpan(0, length));
+    }
+
     public void Dispose()
     {
         Raylib.UnloadShader(depthShader);
+        Raylib.UnloadShader(depthInstancedShader);
         Rlgl.UnloadFramebuffer(target.Id);
         Rlgl.UnloadTexture(target.Depth.Id);
     }

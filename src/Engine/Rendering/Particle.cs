@@ -15,6 +15,8 @@ public struct Particle
     public Color EndColor;
     public float Gravity;
     public float Drag;
+    /// <summary>The scene of the burst that threw it; it goes when that scene is unloaded.</summary>
+    public Scene? Scene;
 
     /// <summary>0 when born, 1 when it dies.</summary>
     public readonly float Progress => Lifetime <= 0f ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);

@@ -36,6 +36,7 @@ public sealed class ParticleSimulation : WorldSystem
             p.EndColor = burst.EndColor;
             p.Gravity = burst.Gravity;
             p.Drag = burst.Drag;
+            p.Scene = burst.GameObject.Scene;
         }
     }
 
@@ -45,7 +46,7 @@ public sealed class ParticleSimulation : WorldSystem
         {
             ref var p = ref particles[i];
             p.Age += deltaTime;
-            if (p.Age >= p.Lifetime)
+            if (p.Age >= p.Lifetime || p.Scene is { IsLoaded: false })
             {
                 particles[i] = particles[--Count];
                 continue;

@@ -51,4 +51,24 @@ public class ParticleTests
         first.Seconds(1.05);
         Assert.Equal(0, particles.Count);
     }
+
+    [Fact]
+    public void A_scene_change_takes_its_particles_along()
+    {
+        var driver = new WorldDriver();
+        driver.World.Scenes.Register("Next", _ => { });
+        driver.Scene("Hit", _ =>
+        {
+            var burst = new GameObject("Sparks").AddComponent<ParticleBurst>();
+            burst.Lifetime = new Vector2(10f, 10f);
+        });
+        driver.Step();
+        var particles = driver.World.GetSystem<ParticleSimulation>();
+        Assert.Equal(16, particles.Count);
+
+        driver.World.Scenes.LoadScene("Next");
+        driver.Step();
+
+        Assert.Equal(0, particles.Count);
+    }
 }

@@ -18,42 +18,47 @@ internal sealed unsafe class DiagnosticsOverlay
     private byte[] utf8 = new byte[1024];
     private double sinceRefresh = double.MaxValue;
     private float frameMsSum;
+    private float workMsSum;
     private int frameCount;
 
     public bool Visible { get; set; }
 
     /// <summary>Counts every frame, shown or not, so the first shown numbers are already averaged.</summary>
-    public void Record(float frameSeconds, float workMilliseconds)
+    /// <param name="frameMilliseconds">The whole frame, from one frame's start to the next.</param>
+    /// <param name="workMilliseconds">The part spent stepping the world and issuing the draws.</param>
+    public void Record(float frameMilliseconds, float workMilliseconds)
     {
-        frameMsSum += workMilliseconds;
+        frameMsSum += frameMilliseconds;
+        workMsSum += workMilliseconds;
         frameCount++;
-        sinceRefresh += frameSeconds;
+        sinceRefresh += frameMilliseconds / 1000.0;
     }
 
-    public void Draw(World world, IWindowSession session, Font font, int drawCalls)
+    public void Draw(World world, IWindowSession session, Font font, int drawCalls, int vertices)
     {
         if (!Visible) return;
-        if (sinceRefresh >= RefreshSeconds) Rebuild(world, session, drawCalls);
+        if (sinceRefresh >= RefreshSeconds) Rebuild(world, session, drawCalls, vertices);
         float size = MathF.Max(14f, Raylib.GetScreenHeight() / 52f);
         fixed (byte* p = utf8)
         {
-            Raylib.SetTextLineSpacing((int)(size * 1.2f));
+            Raylib.SetTextLineSpacing((int)(size * 0.25f));
             var measured = Raylib.MeasureTextEx(font, (sbyte*)p, size, 0f);
             Raylib.DrawRectangle(6, 6, (int)measured.X + 16, (int)measured.Y + 12, new Raylib_cs.Color(0, 0, 0, 170));
             Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(14, 12), size, 0f, new Raylib_cs.Color(235, 245, 235, 255));
         }
     }
 
-    private void Rebuild(World world, IWindowSession session, int drawCalls)
+    private void Rebuild(World world, IWindowSession session, int drawCalls, int vertices)
     {
         sinceRefresh = 0;
-        float average = frameCount == 0 ? 0f : frameMsSum / frameCount;
-        frameMsSum = 0f;
+        float frame = frameCount == 0 ? 0f : frameMsSum / frameCount;
+        float work = frameCount == 0 ? 0f : workMsSum / frameCount;
+        frameMsSum = workMsSum = 0f;
         frameCount = 0;
         text.Clear();
-        text.Append($"FPS {Raylib.GetFPS()}   frame {average:0.00} ms\n");
+        text.Append($"FPS {(frame > 0f ? 1000f / frame : 0f):0}   frame {frame:0.00} ms (work {work:0.00} ms)\n");
         text.Append("Scene ").Append(world.Scenes.ActiveSceneName).Append('\n');
-        text.Append("Objects ").Append(world.LiveObjectCount).Append("   draws ").Append(drawCalls).Append('\n');
+        text.Append($"Objects {world.LiveObjectCount}   draws {drawCalls} ({vertices / 1000f:0.0}k vertices)\n");
         session.AppendDiagnostics(text);
         while (text.Length > 0 && text[^1] == '\n') text.Length--;
         Encode();

@@ -171,7 +171,8 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         float size = text.FontSize * pixelsPerUnit;
         if (size < 1f) return;
         float spacing = size / 40f;
-        Raylib.SetTextLineSpacing((int)(size * 1.12f));
+        // Raylib adds this gap below each line's font size.
+        Raylib.SetTextLineSpacing((int)(size * 0.12f));
         var bytes = utf8.For(text, text.Value);
         fixed (byte* utf = bytes)
         {

@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Desktop.Rendering.Shaders;
 
-/// <summary>The sun-lit, shadowed, fogged surface shader and the one material every mesh is drawn with.</summary>
+/// <summary>
+/// The sun-lit, shadowed, fogged surface shader and the one material every mesh is drawn with; the instanced
+/// kind draws many copies of one mesh in one call.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int uvTransform;
@@ -19,9 +22,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int shadowTexel;
     private Material material;
 
-    public LitShader()
+    public LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        // Raylib feeds each copy's model matrix to the attribute at the model-matrix slot.
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
         uvTransform = Location("uvTransform");
         surface = Location("surface");
@@ -63,6 +68,19 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Draws one mesh with a material's colour, texture, tiling and offset.</summary>
     public void Draw(in Mesh mesh, Engine.Material source, Texture2D texture, in Matrix4x4 model, bool receiveShadows)
     {
+        Prepare(source, texture, receiveShadows);
+        Raylib.DrawMesh(mesh, material, model);
+    }
+
+    /// <summary>Draws copies of one mesh, one per model matrix, with one material (the instanced kind only).</summary>
+    public void DrawInstances(in Mesh mesh, Engine.Material source, Texture2D texture, ReadOnlySpan<Matrix4x4> models, bool receiveShadows)
+    {
+        Prepare(source, texture, receiveShadows);
+        InstancedDraw.Draw(mesh, material, models);
+    }
+
+    private void Prepare(Engine.Material source, Texture2D texture, bool receiveShadows)
+    {
         var tiling = source.TextureTiling;
         var offset = source.TextureOffset;
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(tiling.X, tiling.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
@@ -70,7 +88,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, surface, flags, ShaderUniformDataType.Vec4);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(source.Color);
-        Raylib.DrawMesh(mesh, material, model);
     }
 
     public void Dispose()
