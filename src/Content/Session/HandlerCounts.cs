@@ -26,12 +26,12 @@ public sealed class HandlerCounts
 
     public bool SameAs(HandlerCounts other) => counts.AsSpan().SequenceEqual(other.counts);
 
-    /// <summary>"OnLevelStart 2, OnLevelEnd 1, ..." in the events' own order.</summary>
-    public void AppendTo(StringBuilder text)
+    /// <summary>"OnLevelStart 2, OnLevelEnd 1, ..." in the events' own order, a new line after every <paramref name="perLine"/>.</summary>
+    public void AppendTo(StringBuilder text, int perLine = int.MaxValue)
     {
         for (int i = 0; i < counts.Length; i++)
         {
-            if (i > 0) text.Append(", ");
+            if (i > 0) text.Append(i % perLine == 0 ? ",\n  " : ", ");
             text.Append(GameEvents.EventNames[i]).Append(' ').Append(counts[i]);
         }
     }

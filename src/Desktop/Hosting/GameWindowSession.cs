@@ -30,7 +30,7 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
             .AppendLine();
         handlerCounts.Refresh();
         text.Append("handlers ");
-        handlerCounts.AppendTo(text);
+        handlerCounts.AppendTo(text, perLine: 2);
         text.AppendLine();
     }
 }
