@@ -11,8 +11,4 @@ public static class AnimatorStates
     public const string Die2 = "Die2";
     public const string Die3 = "Die3";
     public const string Swing = "Swing";
-
-    /// <summary>Clip events that hand a finished one-shot clip back to the idle loop.</summary>
-    public const string AttackDone = "AttackDone";
-    public const string ReleaseDone = "ReleaseDone";
 }

@@ -43,6 +43,7 @@ public static class ArcherClips
         result.AddState(AnimatorStates.Idle, Idle());
         result.AddState(AnimatorStates.BowLoad, BowLoad());
         result.AddState(AnimatorStates.BowRelease, BowRelease());
+        result.Then(AnimatorStates.BowRelease, AnimatorStates.Idle, 0.4f);
         result.DefaultState = AnimatorStates.Idle;
         return result;
     }
@@ -72,7 +73,6 @@ public static class ArcherClips
             }, PoseEase.Out)
             .At(0.45f, Relaxed)
             .Build();
-        clip.AddEvent(0.45f, AnimatorStates.ReleaseDone);
         return clip;
     }
 

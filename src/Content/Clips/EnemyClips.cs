@@ -31,6 +31,7 @@ public static class EnemyClips
         found = new AnimatorController("Enemy Mage");
         found.AddState(AnimatorStates.Idle, Idle(idlePeriod));
         found.AddState(AnimatorStates.MagicAttack, attack.Value, AttackSpeed);
+        found.Then(AnimatorStates.MagicAttack, AnimatorStates.Idle, 0.25f);
         found.AddState(AnimatorStates.Die1, deaths.Value[0]);
         found.AddState(AnimatorStates.Die2, deaths.Value[1]);
         found.AddState(AnimatorStates.Die3, deaths.Value[2]);
@@ -61,7 +62,6 @@ public static class EnemyClips
                 .Shift(B.Hips, new Vector3(0f, -0.06f, 0.06f)), PoseEase.Out)
             .At(AttackLength, p => p.Turn(B.Spine, 8f).Turn(B.Chest, 3f))
             .Build();
-        clip.AddEvent(AttackLength, AnimatorStates.AttackDone);
         return clip;
     }
 

@@ -131,7 +131,6 @@ public static class Gameplay1Scene
 
         var animator = archer.AddComponent<Animator>();
         animator.Controller = ArcherClips.Controller;
-        animator.AddEventHandler(AnimatorStates.ReleaseDone, () => animator.CrossFade(AnimatorStates.Idle, 0.4f));
         archer.AddComponent<PlayerController>(player =>
         {
             player.LookAtObject = lookAt;
@@ -176,7 +175,6 @@ public static class Gameplay1Scene
 
         var animator = enemy.AddComponent<Animator>();
         animator.Controller = EnemyClips.Controller(2.1f + 0.13f * index);
-        animator.AddEventHandler(AnimatorStates.AttackDone, () => animator.CrossFade(AnimatorStates.Idle, 0.25f));
         var aimer = enemy.AddComponent<ProjectileAimer>();
         return enemy.AddComponent<EnemyController>(controller =>
         {
