@@ -13,49 +13,38 @@ public class Level1AutoplayBenchmarks
 {
     private const float Step = 1f / 60f;
     private GameSession waiting = null!;
-    private SimulatedWallClock waitingClock = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        (waiting, waitingClock) = Start(autoplay: false);
-        Run(waiting, waitingClock, 3.0);
+        waiting = Start(autoplay: false);
+        Run(waiting, 3.0);
     }
 
     [Benchmark]
     public void SixtySimulatedSeconds()
     {
-        var (session, clock) = Start(autoplay: true);
-        Run(session, clock, 60.0);
+        var session = Start(autoplay: true);
+        Run(session, 60.0);
         session.Shutdown();
     }
 
     [Benchmark]
     public void FrameWaitingForThePress()
     {
-        waitingClock.Advance(Step * 1000.0);
-        waiting.BeforeFrame(Step);
-        waiting.World.Frame(Step);
-        waiting.AfterFrame(Step);
+        waiting.RunFrame(Step);
     }
 
-    private static (GameSession, SimulatedWallClock) Start(bool autoplay)
+    private static GameSession Start(bool autoplay)
     {
-        var clock = new SimulatedWallClock();
-        var session = new GameSession(new GameOptions { StartScene = "Gameplay1", Seed = 1, Autoplay = autoplay }, clock);
+        var session = new GameSession(new GameOptions { StartScene = "Gameplay1", Seed = 1, Autoplay = autoplay }, new SimulatedWallClock());
         session.Start();
-        return (session, clock);
+        return session;
     }
 
-    private static void Run(GameSession session, SimulatedWallClock clock, double seconds)
+    private static void Run(GameSession session, double seconds)
     {
         int frames = (int)(seconds / Step);
-        for (int i = 0; i < frames; i++)
-        {
-            clock.Advance(Step * 1000.0);
-            session.BeforeFrame(Step);
-            session.World.Frame(Step);
-            session.AfterFrame(Step);
-        }
+        for (int i = 0; i < frames; i++) session.RunFrame(Step);
     }
 }

@@ -49,7 +49,7 @@ public static class Program
 
         if (request.Headless)
         {
-            RunHeadless(session, (SimulatedWallClock)clock, request);
+            RunHeadless(session, request);
             return 0;
         }
         return RunWindow(session, request);
@@ -71,12 +71,12 @@ public static class Program
     }
 
     /// <summary>A replay runs as long as its recording unless --seconds says otherwise.</summary>
-    private static void RunHeadless(GameSession session, SimulatedWallClock clock, RunRequest request)
+    private static void RunHeadless(GameSession session, RunRequest request)
     {
         if (request.Seconds is null && request.Game.Replay is { } replay)
-            HeadlessHost.RunFrames(session, clock, replay.FrameCount);
+            HeadlessHost.RunFrames(session, replay.FrameCount);
         else
-            HeadlessHost.Run(session, clock, request.Seconds ?? RunRequest.DefaultHeadlessSeconds);
+            HeadlessHost.Run(session, request.Seconds ?? RunRequest.DefaultHeadlessSeconds);
     }
 
     /// <summary>Exit code 0 when every check held, 1 when one failed; the summary goes to the output.</summary>

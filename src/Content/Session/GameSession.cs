@@ -11,8 +11,11 @@ namespace Content.Session;
 /// </summary>
 public sealed class GameSession
 {
+    private readonly IWallClock clock;
+
     public GameSession(GameOptions options, IWallClock clock)
     {
+        this.clock = clock;
         Options = options;
         World = new World(clock, options.Seed);
         SceneCatalog.RegisterAll(World.Scenes);
@@ -53,6 +56,16 @@ public sealed class GameSession
         PublisherSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Publisher);
         AddInputSources();
         World.Scenes.LoadScene(Options.StartScene);
+    }
+
+    /// <summary>One whole frame of <paramref name="step"/> seconds on a simulated wall clock, which moves with it.</summary>
+    public void RunFrame(float step)
+    {
+        if (clock is not SimulatedWallClock simulated) throw new InvalidOperationException("RunFrame needs a simulated wall clock.");
+        simulated.Advance(step * 1000.0);
+        BeforeFrame(step);
+        World.Frame(step);
+        AfterFrame(step);
     }
 
     public void BeforeFrame(float deltaSeconds)

@@ -49,9 +49,8 @@ public sealed class SoakRun
     /// <summary>One session from the start scene until it stalls, throws or the run's time is up; returns its frames.</summary>
     private long RunPass(long framesLeft, long stallFrames)
     {
-        var clock = new SimulatedWallClock();
         var options = settings.Game with { Seed = unchecked(settings.Game.Seed + report.Passes) };
-        session = new GameSession(options, clock);
+        session = new GameSession(options, new SimulatedWallClock());
         session.World.Console.AddSink(console);
         session.World.Scenes.SceneActivated += OnSceneActivated;
         settings.Configure?.Invoke(session);
@@ -64,10 +63,7 @@ public sealed class SoakRun
             float step = settings.FrameStep;
             while (frames < framesLeft && framesSinceActivation < stallFrames)
             {
-                clock.Advance(step * 1000.0);
-                session.BeforeFrame(step);
-                session.World.Frame(step);
-                session.AfterFrame(step);
+                session.RunFrame(step);
                 frames++;
                 framesSinceActivation++;
             }

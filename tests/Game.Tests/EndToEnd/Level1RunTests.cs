@@ -43,13 +43,7 @@ public class Level1RunTests
         {
             void Frames(int count)
             {
-                for (int i = 0; i < count; i++)
-                {
-                    clock.Advance(1000.0 / 60);
-                    session.BeforeFrame(1f / 60);
-                    session.World.Frame(1f / 60);
-                    session.AfterFrame(1f / 60);
-                }
+                for (int i = 0; i < count; i++) session.RunFrame(1f / 60);
             }
 
             Frames(60);

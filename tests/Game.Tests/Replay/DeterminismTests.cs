@@ -87,12 +87,9 @@ public class DeterminismTests
         for (int frame = 0; frame < frames; frame++)
         {
             float step = session.FixedFrameStep(frame) ?? measuredStep(frame);
-            clock.Advance(step * 1000.0);
             liveAccepted?.Add(session.AcceptsLiveInput);
             if (session.AcceptsLiveInput && live.Value() < 0.05f) session.World.Input.PressPointer(new Vector2(live.Range(0f, 540f), live.Range(0f, 960f)));
-            session.BeforeFrame(step);
-            session.World.Frame(step);
-            session.AfterFrame(step);
+            session.RunFrame(step);
         }
         session.Shutdown();
         return log;
