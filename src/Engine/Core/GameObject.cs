@@ -44,7 +44,6 @@ public sealed class GameObject
     public bool IsAlive => !IsDestroyed;
     internal bool DestroyQueued { get; set; }
     internal int WorldSlot { get; set; } = -1;
-    internal int ConstructionDepthAtBirth { get; set; }
 
     /// <summary>True when the reference points at an object that has not been destroyed.</summary>
     public static bool Exists(GameObject? gameObject) => gameObject is not null && !gameObject.IsDestroyed;
