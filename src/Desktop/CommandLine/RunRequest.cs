@@ -10,8 +10,12 @@ public sealed record RunRequest
     public bool Quiet { get; init; }
     public double? Seconds { get; init; }
     public string? LogPath { get; init; }
+    public bool Mute { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>--size was given; otherwise the window opens at the size the player left it.</summary>
+    public bool SizeRequested { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAt { get; init; } = 3;
 
