@@ -1,4 +1,4 @@
-using Content.Session;
+using Session.Inputs;
 using Engine;
 using Engine.Testing;
 
