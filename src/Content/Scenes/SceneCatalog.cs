@@ -1,3 +1,4 @@
+using Content.Scenes.Testing;
 using Engine;
 
 namespace Content.Scenes;
@@ -7,7 +8,7 @@ public static class SceneCatalog
 {
     public const string Splash = "Splash";
 
-    public static readonly string[] Names = { Splash, "Gameplay1", "Gameplay2", "Gameplay3" };
+    public static readonly string[] Names = [Splash, "Gameplay1", "Gameplay2", "Gameplay3", .. TestScenes.Names];
 
     public static bool Contains(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -17,5 +18,6 @@ public static class SceneCatalog
         scenes.Register("Gameplay1", Gameplay1Scene.Build);
         scenes.Register("Gameplay2", Gameplay2Scene.Build);
         scenes.Register("Gameplay3", Gameplay3Scene.Build);
+        TestScenes.RegisterAll(scenes);
     }
 }

@@ -16,6 +16,7 @@ public sealed class FuzzInputSource : IInputSource
     private readonly GameRandom random;
     private readonly Key[] heldKeys = new Key[MaxHeldKeys];
     private readonly double[] keyReleaseTimes = new double[MaxHeldKeys];
+    private readonly FuzzKeys sceneKeys = new();
     private int heldCount;
     private double nextEventTime = double.NaN;
 
@@ -64,7 +65,7 @@ public sealed class FuzzInputSource : IInputSource
 
     private void PressRandomKey(World world, double now)
     {
-        var keys = FuzzKeys.For(world.Scenes.ActiveSceneName);
+        var keys = sceneKeys.For(world);
         var key = keys[random.Range(0, keys.Length)];
         if (world.Input.GetKey(key)) return; // already held (by us or a person): its release is coming
         world.Input.PressKey(key);

@@ -1,30 +1,42 @@
+using Content.Autoplay;
 
 namespace Session.Inputs;
 
 /// <summary>
-/// The keys the fuzzer presses in a scene: the reset and driving keys every scene shares, plus the keys
-/// of the keyboard drivers a scene registers for itself.
+/// The keys the fuzzer presses in the active scene: the reset and driving keys every scene shares, plus
+/// those the scene's <see cref="SceneKeys"/> names. The scene is searched again only when it changes.
 /// </summary>
-public static class FuzzKeys
+public sealed class FuzzKeys
 {
     private static readonly Key[] Shared =
     {
         Key.Space, Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow, Key.W, Key.A, Key.S, Key.D,
     };
 
-    private static readonly Dictionary<string, Key[]> ByScene = new(StringComparer.Ordinal);
+    private Scene? searchedScene;
+    private Key[] keys = Shared;
 
-    /// <summary>Adds the keys of a scene's drivers (a scene may register more than once).</summary>
-    public static void Register(string sceneName, params Key[] keys)
+    /// <summary>The keys for the active scene; never empty.</summary>
+    public Key[] For(World world)
     {
-        var known = new List<Key>(For(sceneName));
-        foreach (var key in keys)
+        if (ReferenceEquals(world.Scenes.ActiveScene, searchedScene)) return keys;
+        searchedScene = world.Scenes.ActiveScene;
+        keys = Shared;
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            if (!known.Contains(key)) known.Add(key);
+            if (objects[i].GetComponent<SceneKeys>() is { } sceneKeys) { keys = WithShared(sceneKeys.Keys); break; }
         }
-        ByScene[sceneName] = known.ToArray();
+        return keys;
     }
 
-    /// <summary>The keys for a scene; never empty.</summary>
-    public static Key[] For(string sceneName) => ByScene.TryGetValue(sceneName, out var keys) ? keys : Shared;
+    private static Key[] WithShared(Key[] extra)
+    {
+        var all = new List<Key>(Shared);
+        foreach (var key in extra)
+        {
+            if (!all.Contains(key)) all.Add(key);
+        }
+        return all.ToArray();
+    }
 }
