@@ -115,7 +115,11 @@ public sealed class GameSession
             InputSources.Add(replaySource);
             return;
         }
-        if (Options.Autoplay) InputSources.Add(new AutoplayPlayer(Options.AutoplaySkill, Options.Seed));
+        if (Options.Autoplay)
+        {
+            InputSources.Add(new AutoplayPlayer(Options.AutoplaySkill, Options.Seed));
+            InputSources.Add(new KeyScriptPlayer());
+        }
         if (Options.FuzzRate > 0) InputSources.Add(new FuzzInputSource(Options.FuzzRate, Options.Seed));
     }
 }

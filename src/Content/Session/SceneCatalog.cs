@@ -1,4 +1,5 @@
 using Content.Scenes;
+using Content.Scenes.Testing;
 using Engine;
 
 namespace Content.Session;
@@ -8,7 +9,7 @@ public static class SceneCatalog
 {
     public const string Splash = "Splash";
 
-    public static readonly string[] Names = { Splash, "Gameplay1", "Gameplay2", "Gameplay3" };
+    public static readonly string[] Names = [Splash, "Gameplay1", "Gameplay2", "Gameplay3", .. TestScenes.Names];
 
     public static bool Contains(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -18,5 +19,6 @@ public static class SceneCatalog
         scenes.Register("Gameplay1", Gameplay1Scene.Build);
         scenes.Register("Gameplay2", Gameplay2Scene.Build);
         scenes.Register("Gameplay3", Gameplay3Scene.Build);
+        TestScenes.RegisterAll(scenes);
     }
 }
