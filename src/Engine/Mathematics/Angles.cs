@@ -111,6 +111,16 @@ public static class Angles
         return Quaternion.Normalize(q);
     }
 
+    /// <summary>The unsigned angle between two directions, 0 to 180 degrees; 0 when either is zero.</summary>
+    public static float Between(Vector3 from, Vector3 to)
+    {
+        float lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (lengths < 1e-15f) return 0f;
+        // Rounding can push the cosine of nearly parallel vectors just past ±1.
+        float cosine = Math.Clamp(Vector3.Dot(from, to) / lengths, -1f, 1f);
+        return MathF.Acos(cosine) * RadToDeg;
+    }
+
     /// <summary>Rotation of <paramref name="degrees"/> about <paramref name="axis"/>.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * DegToRad);
