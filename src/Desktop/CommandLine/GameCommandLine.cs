@@ -1,10 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
-using Content.Autoplay;
-using Content.Session;
+using Session.Autoplay;
+using Content.Scenes;
 using Engine.Replay;
-using Engine.Sdk;
+using Session;
+using Session.Soak;
+using Session.Replay;
+using Services;
 
 namespace Desktop.CommandLine;
 

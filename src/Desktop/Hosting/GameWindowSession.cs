@@ -1,6 +1,8 @@
 using System.Text;
-using Content.Session;
-using Engine;
+using Session;
+using Session.Soak;
+using Engine.Core;
+using Engine.Timing;
 
 namespace Desktop.Hosting;
 

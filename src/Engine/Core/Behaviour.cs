@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A component that the world calls at fixed moments: Awake when it first becomes active, OnEnable and
@@ -37,7 +37,7 @@ public abstract partial class Behaviour : Component
     internal bool IsAttached => Owner is not null;
 
     protected Time Time => World.Time;
-    protected Input Input => World.Input;
+    protected Input.Input Input => World.Input;
     protected GameRandom Random => World.Random;
     protected DebugConsole Console => World.Console;
     protected SceneManager Scenes => World.Scenes;

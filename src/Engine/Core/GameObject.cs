@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A named object in a scene: a transform plus the components attached to it.</summary>
 public sealed class GameObject

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A designer-set object that can be created again and again. Each copy is built afresh, so copies are

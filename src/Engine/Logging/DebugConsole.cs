@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Logging;
 
 /// <summary>The engine's console: informational and error entries, passed to every sink in order.</summary>
 public sealed class DebugConsole

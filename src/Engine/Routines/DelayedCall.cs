@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>The body of a routine that waits once and then calls an action; the scheduler keeps used ones for reuse.</summary>
 internal sealed class DelayedCall : IEnumerator<Wait>

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>A running routine: a body that yields <see cref="Wait"/>s and resumes on the main thread.</summary>
 public sealed class Routine

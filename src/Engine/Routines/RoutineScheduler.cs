@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>Runs routines: started at once up to their first wait, then resumed inside the frame.</summary>
 public sealed class RoutineScheduler
