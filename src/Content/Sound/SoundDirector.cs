@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Audio;
 
 namespace Content.Sound;
 
@@ -25,19 +25,21 @@ public sealed class SoundDirector : Behaviour
     private int arrowCount;
     private int boltCount;
     private int framesToRescan;
+    private readonly SoundLibrary library = SoundLibrary.Shared;
+    private AudioSystem? audio;
 
-    public ISoundOutput? Output { get; set; }
-
-    /// <summary>Adds a director to the persistent scene of <paramref name="world"/>, playing into <paramref name="output"/>.</summary>
-    public static SoundDirector Attach(World world, ISoundOutput output)
+    /// <summary>Adds a director to the persistent scene of <paramref name="world"/>; it plays through the world's audio.</summary>
+    public static SoundDirector Attach(World world)
     {
         var holder = new GameObject("SoundDirector");
         world.DontDestroyOnLoad(holder);
-        return holder.AddComponent<SoundDirector>(director => director.Output = output);
+        return holder.AddComponent<SoundDirector>();
     }
 
     protected override void Awake()
     {
+        audio = World.GetSystem<AudioSystem>();
+        foreach (var cue in Enum.GetValues<SoundCue>()) audio.Prepare(library.Clip(cue));
         buttonClicked = () => Play(SoundCue.Button, 0.7f);
         Array.Fill(lastPlayed, double.NegativeInfinity);
     }
@@ -63,7 +65,7 @@ public sealed class SoundDirector : Behaviour
         GameEvents.OnLevelEnd -= OnLevelEnd;
         GameEvents.OnLevelStart -= OnLevelStart;
         GameEvents.Level1_OnArrowReachedEnemies -= OnArrowReachedEnemies;
-        Output?.SetAmbience(Ambience.None);
+        audio?.Loop(null);
     }
 
     protected override void Update()
@@ -83,14 +85,14 @@ public sealed class SoundDirector : Behaviour
             "Gameplay3" => Level.Boxing,
             _ => Level.Workshop,
         };
-        Output?.SetAmbience(level switch
+        audio!.Loop(library.Clip(level switch
         {
             Level.Splash => Ambience.Splash,
             Level.Archery => Ambience.Field,
             Level.Ram => Ambience.Siege,
             Level.Boxing => Ambience.Arena,
             _ => Ambience.Workshop,
-        });
+        }));
         animators.Clear();
         buttons.Clear();
         arrowCount = boltCount = 0;
@@ -142,12 +144,12 @@ public sealed class SoundDirector : Behaviour
 
     private void Play(SoundCue cue, float volume = 1f)
     {
-        if (Output is null) return;
+        if (audio?.Output is null) return;
         double now = World.Time.GameTime;
         ref double last = ref lastPlayed[(int)cue];
         if (now - last < RepeatGap) return;
         last = now;
-        Output.Play(cue, volume, pitches.Range(0.94f, 1.06f));
+        audio.Play(library.Clip(cue), volume, pitches.Range(0.94f, 1.06f));
     }
 
     /// <summary>Picks up animators and buttons that appeared (replacement soldiers, panels built late).</summary>

@@ -1,42 +1,34 @@
-using Content.Sound;
-using Engine;
+using Engine.Audio;
+using Engine.Logging;
 using Raylib_cs;
 
 namespace Desktop.Audio;
 
 /// <summary>
-/// The window's sound through raylib's mixer: every cue synthesised into a few voices that can overlap, and the
-/// ambience streamed from its loop. Playing, pausing and feeding the stream allocate nothing.
+/// The window's sound through raylib's mixer: every clip loaded into a few voices that can overlap, and the
+/// background loop streamed in whole chunks. Playing, pausing and feeding the stream allocate nothing.
 /// </summary>
-internal sealed unsafe class WindowSound : ISoundOutput, IDisposable
+internal sealed unsafe class WindowSound : IAudioOutput, IDisposable
 {
-    /// <summary>Copies of each cue that may sound at once; a fifth play cuts the oldest short.</summary>
-    private const int VoicesPerCue = 4;
+    /// <summary>Copies of each clip that may sound at once; a fifth play cuts the oldest short.</summary>
+    private const int VoicesPerClip = 4;
     private const int StreamChunk = 4096;
+    private const int StreamRate = 44100;
 
-    private readonly Sound[][] voices;
-    private readonly int[] nextVoice;
-    private readonly Dictionary<Ambience, short[]> loops = new();
+    private readonly Dictionary<AudioClip, Voices> voices = new();
+    private readonly Dictionary<AudioClip, short[]> loops = new();
     private readonly short[] chunk = new short[StreamChunk];
-    private AudioStream stream;
+    private readonly AudioStream stream;
     private short[]? loop;
     private int loopPosition;
     private AudioVolumes volumes;
     private bool paused;
 
-    private WindowSound(AudioVolumes volumes, int seed)
+    private WindowSound(AudioVolumes volumes)
     {
         this.volumes = volumes.Clamped();
-        var cues = Enum.GetValues<SoundCue>();
-        voices = new Sound[cues.Length][];
-        nextVoice = new int[cues.Length];
-        foreach (var cue in cues) voices[(int)cue] = LoadVoices(SoundSynth.Render(cue, seed));
-        foreach (var ambience in Enum.GetValues<Ambience>())
-        {
-            if (ambience != Ambience.None) loops[ambience] = ToPcm(AmbienceSynth.Render(ambience, seed));
-        }
         Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);
-        stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 16, 1);
+        stream = Raylib.LoadAudioStream(StreamRate, 16, 1);
         ApplyVolumes();
     }
 
@@ -51,10 +43,10 @@ internal sealed unsafe class WindowSound : ISoundOutput, IDisposable
     }
 
     /// <summary>
-    /// Opens the machine's audio device and makes the sounds, or returns null, with one info line, when there is no
-    /// device: the game then plays silently.
+    /// Opens the machine's audio device, or returns null, with one info line, when there is none: the game then
+    /// plays silently.
     /// </summary>
-    public static WindowSound? Open(DebugConsole console, AudioVolumes volumes, int seed)
+    public static WindowSound? Open(DebugConsole console, AudioVolumes volumes)
     {
         // raylib's own warnings about a missing device would say the same thing less plainly.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -65,24 +57,37 @@ internal sealed unsafe class WindowSound : ISoundOutput, IDisposable
             console.Info("No audio device: the game plays silently.");
             return null;
         }
-        return new WindowSound(volumes, seed);
+        return new WindowSound(volumes);
     }
 
-    public void Play(SoundCue cue, float volume, float pitch)
+    public void Prepare(AudioClip clip)
+    {
+        if (voices.ContainsKey(clip) || loops.ContainsKey(clip)) return;
+        voices[clip] = Load(clip);
+    }
+
+    public void Play(AudioClip clip, float volume, float pitch)
     {
         if (paused) return;
-        var set = voices[(int)cue];
-        ref int next = ref nextVoice[(int)cue];
-        var voice = set[next];
-        next = (next + 1) % set.Length;
+        if (!voices.TryGetValue(clip, out var set))
+        {
+            set = Load(clip);
+            voices[clip] = set;
+        }
+        var voice = set.Next();
         Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f) * volumes.Effects);
         Raylib.SetSoundPitch(voice, pitch);
         Raylib.PlaySound(voice);
     }
 
-    public void SetAmbience(Ambience ambience)
+    public void Loop(AudioClip? clip)
     {
-        var next = ambience == Ambience.None ? null : loops[ambience];
+        short[]? next = null;
+        if (clip is not null && !loops.TryGetValue(clip, out next))
+        {
+            next = ToPcm(clip.Samples);
+            loops[clip] = next;
+        }
         if (ReferenceEquals(next, loop)) return;
         loop = next;
         loopPosition = 0;
@@ -95,7 +100,7 @@ internal sealed unsafe class WindowSound : ISoundOutput, IDisposable
         if (paused) Raylib.PauseAudioStream(stream);
     }
 
-    /// <summary>Once a frame: tops up the ambience stream from its loop.</summary>
+    /// <summary>Once a frame: tops up the background stream from its loop.</summary>
     public void Update()
     {
         if (loop is null || paused) return;
@@ -116,14 +121,7 @@ internal sealed unsafe class WindowSound : ISoundOutput, IDisposable
     {
         if (paused == value) return;
         paused = value;
-        foreach (var set in voices)
-        {
-            foreach (var voice in set)
-            {
-                if (paused && Raylib.IsSoundPlaying(voice)) Raylib.PauseSound(voice);
-                else if (!paused) Raylib.ResumeSound(voice);
-            }
-        }
+        foreach (var set in voices.Values) set.SetPaused(paused);
         if (paused) Raylib.PauseAudioStream(stream);
         else if (loop is not null) Raylib.ResumeAudioStream(stream);
     }
@@ -133,11 +131,7 @@ internal sealed unsafe class WindowSound : ISoundOutput, IDisposable
     public void Dispose()
     {
         Raylib.UnloadAudioStream(stream);
-        foreach (var set in voices)
-        {
-            for (int i = 1; i < set.Length; i++) Raylib.UnloadSoundAlias(set[i]);
-            Raylib.UnloadSound(set[0]);
-        }
+        foreach (var set in voices.Values) set.Unload();
         Raylib.CloseAudioDevice();
     }
 
@@ -147,17 +141,17 @@ internal sealed unsafe class WindowSound : ISoundOutput, IDisposable
         Raylib.SetAudioStreamVolume(stream, volumes.Music);
     }
 
-    private static Sound[] LoadVoices(float[] samples)
+    private static Voices Load(AudioClip clip)
     {
-        var pcm = ToPcm(samples);
-        var set = new Sound[VoicesPerCue];
+        var pcm = ToPcm(clip.Samples);
+        var set = new Sound[VoicesPerClip];
         fixed (short* data = pcm)
         {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
             set[0] = Raylib.LoadSoundFromWave(wave);
         }
         for (int i = 1; i < set.Length; i++) set[i] = Raylib.LoadSoundAlias(set[0]);
-        return set;
+        return new Voices(set);
     }
 
     private static short[] ToPcm(float[] samples)
@@ -165,5 +159,33 @@ internal sealed unsafe class WindowSound : ISoundOutput, IDisposable
         var pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
         return pcm;
+    }
+
+    /// <summary>One clip's voices, used in turn.</summary>
+    private sealed class Voices(Sound[] sounds)
+    {
+        private int next;
+
+        public Sound Next()
+        {
+            var voice = sounds[next];
+            next = (next + 1) % sounds.Length;
+            return voice;
+        }
+
+        public void SetPaused(bool paused)
+        {
+            foreach (var voice in sounds)
+            {
+                if (paused && Raylib.IsSoundPlaying(voice)) Raylib.PauseSound(voice);
+                else if (!paused) Raylib.ResumeSound(voice);
+            }
+        }
+
+        public void Unload()
+        {
+            for (int i = 1; i < sounds.Length; i++) Raylib.UnloadSoundAlias(sounds[i]);
+            Raylib.UnloadSound(sounds[0]);
+        }
     }
 }

@@ -1,8 +1,9 @@
-using Content.Sound;
 using Desktop.Audio;
 using Desktop.Rendering;
 using Desktop.Settings;
-using Engine;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Scenes;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -25,9 +26,6 @@ public static class WindowHost
     /// </summary>
     public const string MultisampleVariable = "SIEGE_MSAA";
 
-    /// <summary>The synthesiser's seed: the game sounds the same in every run, whatever the game's own seed.</summary>
-    private const int SoundSeed = 1;
-
     /// <summary>Runs the window; returns the exit code (0 done, 1 the window or the screenshot failed).</summary>
     public static int Run(World world, WindowOptions options, IWindowSession session)
     {
@@ -49,7 +47,7 @@ public static class WindowHost
             renderer.Overlay.Visible = Environment.GetEnvironmentVariable(OverlayVariable) == "1";
             world.Console.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font: {renderer.Interface.Fonts.Source}" +
                                (renderer.Scene.ShadowsAvailable ? "" : ", shadows unavailable"));
-            if (options.Sound) sound = OpenSound(world, settings, options.Mute);
+            if (options.Sound) sound = OpenSound(world, session, settings, options.Mute);
             if (settings.Fullscreen && options.ScreenshotPath is null) Raylib.ToggleBorderlessWindowed();
             if (BareMeshLoop.Requested && stats is not null) return BareMeshLoop.Run(world, renderer, stats);
             loop = new WindowLoop(world, options, session, renderer, stats, sound);
@@ -64,11 +62,13 @@ public static class WindowHost
         }
     }
 
-    private static WindowSound? OpenSound(World world, PlayerSettings settings, bool mute)
+    private static WindowSound? OpenSound(World world, IWindowSession session, PlayerSettings settings, bool mute)
     {
         var volumes = mute ? settings.Volumes with { Muted = true } : settings.Volumes;
-        var sound = WindowSound.Open(world.Console, volumes, SoundSeed);
-        if (sound is not null) SoundDirector.Attach(world, sound);
+        var sound = WindowSound.Open(world.Console, volumes);
+        if (sound is null) return null;
+        world.GetSystem<AudioSystem>().Output = sound;
+        session.StartSound(world);
         return sound;
     }
 

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using Content.Session;
 using Desktop.Audio;
 using Desktop.Pause;
 using Desktop.Rendering;
 using Desktop.Settings;
-using Engine;
+using Engine.Core;
+using Engine.Input;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -47,7 +47,7 @@ internal sealed class WindowLoop
         this.sound = sound;
         pause = new GamePause(world.Time.WallClock);
         pause.Changed += paused => sound?.SetPaused(paused);
-        menu = new PauseMenu(WorkshopScenes());
+        menu = new PauseMenu(session.WorkshopScenes);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), System.Globalization.CultureInfo.InvariantCulture, out double at) ? at : null;
         windowedSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -170,18 +170,17 @@ internal sealed class WindowLoop
 
     private int? Carry(MenuEntry entry)
     {
-        sound?.Play(Content.Sound.SoundCue.Button, 0.7f, 1f);
         switch (entry.Choice)
         {
             case PauseChoice.Resume:
                 pause.Resume();
                 break;
             case PauseChoice.Restart:
-                SceneJump.To(world, world.Scenes.ActiveSceneName);
+                session.JumpTo(world, world.Scenes.ActiveSceneName);
                 pause.Resume();
                 break;
             case PauseChoice.StartScene:
-                SceneJump.To(world, entry.Scene!);
+                session.JumpTo(world, entry.Scene!);
                 pause.Resume();
                 break;
             case PauseChoice.Quit:
@@ -197,17 +196,6 @@ internal sealed class WindowLoop
         if (pause.IsPaused) panel.Draw(menu, Letterbox.PictureSize, renderer.Interface.Fonts.Bold, renderer.Interface.Fonts.Regular);
         surface.End();
         surface.Present(box);
-    }
-
-    /// <summary>The test scenes of the siege kit: every scene in the catalogue outside the game's own loop.</summary>
-    private static List<string> WorkshopScenes()
-    {
-        var scenes = new List<string>();
-        foreach (var name in SceneCatalog.Names)
-        {
-            if (name != SceneCatalog.Splash && !name.StartsWith("Gameplay", StringComparison.Ordinal)) scenes.Add(name);
-        }
-        return scenes;
     }
 
     /// <summary>F12 and the requested screenshot; returns an exit code once the requested one is saved, else −1.</summary>

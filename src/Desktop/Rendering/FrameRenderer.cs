@@ -1,8 +1,9 @@
 using Desktop.Hosting;
 using Desktop.Rendering.Interface;
 using System.Numerics;
-using Engine;
 using Raylib_cs;
+using Engine.Core;
+using Engine.Scenes;
 
 namespace Desktop.Rendering;
 

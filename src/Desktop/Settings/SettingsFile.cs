@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Desktop.Audio;
-using Engine;
+using Engine.Logging;
 
 namespace Desktop.Settings;
 

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timing;
 
 /// <summary>
 /// A wall clock that stands still while paused: it reads its source less the time spent in pauses, so a
