@@ -8,6 +8,13 @@ namespace Session;
 /// <summary>How a game session starts: the choices the command line offers.</summary>
 public sealed record GameOptions
 {
+    /// <summary>Every scene a session can start in.</summary>
+    public static IReadOnlyList<string> SceneNames => SceneCatalog.Names;
+
+    public static string DefaultScene => SceneCatalog.Splash;
+
+    public static bool IsKnownScene(string name) => SceneCatalog.Contains(name);
+
     public string StartScene { get; init; } = SceneCatalog.Splash;
     public int Seed { get; init; }
     public SdkFailureMode FailSdk { get; init; } = SdkFailureMode.None;

@@ -1,3 +1,4 @@
+using System.Text;
 using Content.Scenes;
 using Session.Autoplay;
 using Session.Inputs;
@@ -13,6 +14,7 @@ namespace Session;
 public sealed class GameSession
 {
     private readonly IWallClock clock;
+    private readonly HandlerCounts handlerCounts = new();
 
     public GameSession(GameOptions options, IWallClock clock)
     {
@@ -97,6 +99,19 @@ public sealed class GameSession
         Recorder = new ReplayRecorder(World.Input, output, () => FrameIndex, Options.Seed, Options.StartScene,
             frameStep, storeFrameSteps, Options.FailSdk);
         return Recorder;
+    }
+
+    /// <summary>The game's shared state and the handler counts, as lines for the diagnostics overlay (allocates nothing).</summary>
+    public void AppendDiagnostics(StringBuilder text)
+    {
+        text.Append("state ").Append(GameplaySceneData.gameState)
+            .Append("  grade ").Append(GameplaySceneData.shotQuality)
+            .Append("  deviation ").Append(GameplaySceneData.CurrentDeviation.ToString("0.0", GameConstants.NumberSpacingCulture))
+            .AppendLine();
+        handlerCounts.Refresh();
+        text.Append("handlers ");
+        handlerCounts.AppendTo(text, perLine: 2);
+        text.AppendLine();
     }
 
     /// <summary>Closes the recording, then destroys every object, so every behaviour lets go of the shared events.</summary>

@@ -45,6 +45,12 @@ public sealed class GameObject
     internal bool DestroyQueued { get; set; }
     internal int WorldSlot { get; set; } = -1;
 
+    /// <summary>The pooled template this object is the root of a copy of, or null.</summary>
+    internal Template? SourceTemplate { get; set; }
+
+    /// <summary>True while the object goes idle on its way back to its template's pool.</summary>
+    internal bool Recycling { get; set; }
+
     /// <summary>True when the reference points at an object that has not been destroyed.</summary>
     public static bool Exists(GameObject? gameObject) => gameObject is not null && !gameObject.IsDestroyed;
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Session.Soak;
+namespace Session;
 
 /// <summary>
 /// How many handlers each shared game event holds at one moment. A behaviour that forgets to remove a
