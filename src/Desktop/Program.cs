@@ -1,9 +1,11 @@
 using System.Text;
-using Content.Session;
+using Session;
+using Session.Soak;
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Desktop.Logging;
-using Engine;
+using Engine.Core;
+using Engine.Timing;
 
 namespace Desktop;
 

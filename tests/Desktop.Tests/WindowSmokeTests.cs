@@ -1,6 +1,9 @@
 using System.Numerics;
 using Desktop.Hosting;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Timing;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Tests;

@@ -1,10 +1,12 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
-using Content.Autoplay;
-using Content.Session;
+using Session.Autoplay;
 using Engine.Replay;
-using Engine.Sdk;
+using Session;
+using Session.Soak;
+using Session.Replay;
+using Services;
 
 namespace Desktop.CommandLine;
 
@@ -14,7 +16,7 @@ public sealed class GameCommandLine
     private static readonly string[] FailSdkChoices = { "analytics", "publisher", "both" };
     private static readonly string[] SkillChoices = { "perfect", "good", "poor" };
 
-    private readonly Option<string> scene = new("--scene") { Description = "Start scene: " + string.Join(", ", SceneCatalog.Names) + " (default: Splash)", DefaultValueFactory = _ => SceneCatalog.Splash };
+    private readonly Option<string> scene = new("--scene") { Description = "Start scene: " + string.Join(", ", GameOptions.SceneNames) + " (default: Splash)", DefaultValueFactory = _ => GameOptions.DefaultScene };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: 60 frames per simulated second, as fast as the machine allows" };
     private readonly Option<double?> seconds = new("--seconds") { Description = "Stop after S seconds (simulated headless, real in a window)" };
     private readonly Option<int> seed = new("--seed") { Description = "Seed of the shared random generator (default 0)" };
@@ -70,8 +72,8 @@ public sealed class GameCommandLine
     private ParseOutcome Build(ParseResult result)
     {
         string sceneName = result.GetValue(scene)!;
-        if (!SceneCatalog.Contains(sceneName))
-            return ParseOutcome.Fail($"Unknown scene '{sceneName}'. Valid scenes: {string.Join(", ", SceneCatalog.Names)}.");
+        if (!GameOptions.IsKnownScene(sceneName))
+            return ParseOutcome.Fail($"Unknown scene '{sceneName}'. Valid scenes: {string.Join(", ", GameOptions.SceneNames)}.");
 
         if (!TryChoice(result.GetValue(failSdk), FailSdkChoices, "--fail-sdk", out var failChoice, out var error)) return ParseOutcome.Fail(error);
         if (!TryChoice(result.GetValue(skill), SkillChoices, "--autoplay-skill", out var skillChoice, out error)) return ParseOutcome.Fail(error);
@@ -148,7 +150,7 @@ public sealed class GameCommandLine
         error = "";
         try
         {
-            replayFile = ReplayParser.Load(path, SceneCatalog.Contains);
+            replayFile = ReplayParser.Load(path, GameOptions.IsKnownScene);
             return true;
         }
         catch (ReplayFormatException exception)

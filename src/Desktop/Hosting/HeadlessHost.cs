@@ -1,4 +1,4 @@
-using Content.Session;
+using Session;
 
 namespace Desktop.Hosting;
 

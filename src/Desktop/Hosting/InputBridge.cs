@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Mathematics;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

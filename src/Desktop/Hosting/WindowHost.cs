@@ -1,5 +1,6 @@
 using Desktop.Rendering;
-using Engine;
+using Engine.Core;
+using Engine.Scenes;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Desktop.Rendering;
-using Engine;
+using Engine.Core;
+using Engine.Input;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

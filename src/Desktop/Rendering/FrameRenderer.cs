@@ -1,6 +1,7 @@
 using Desktop.Hosting;
 using Desktop.Rendering.Interface;
-using Engine;
+using Engine.Core;
+using Engine.Scenes;
 
 namespace Desktop.Rendering;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Desktop.Rendering.Shaders;
 using Desktop.Rendering.Textures;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

@@ -40,7 +40,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection { get; private set; } = Matrix4x4.Identity;
 
     /// <summary>Renders the casters' depth in a square of <paramref name="extent"/> around <paramref name="focus"/>.</summary>
-    public void Render(ReadOnlySpan<Engine.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, Vector3 sunDirection, Vector3 focus, float extent)
+    public void Render(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, Vector3 sunDirection, Vector3 focus, float extent)
     {
         var center = Snap(focus, sunDirection, extent);
         var camera = SunCamera(sunDirection, center, extent);
@@ -72,7 +72,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void DrawCasters(ReadOnlySpan<Engine.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, int start, int length)
+    private void DrawCasters(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, int start, int length)
     {
         var mesh = meshes.Get(items[runs[start]].Mesh);
         if (length == 1)

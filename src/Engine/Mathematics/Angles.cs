@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Mathematics;
 
 /// <summary>Degree helpers and the engine's Euler convention (z, then x, then y about fixed axes).</summary>
 public static class Angles

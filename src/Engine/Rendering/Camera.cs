@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A perspective camera looking along its object's +z.</summary>
 public sealed class Camera : Behaviour

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Content.Session;
+using Session;
 using Desktop.Hosting;
 using Engine;
-using Engine.Replay;
+using Session.Replay;
 
 namespace Game.Tests.Replay;
 

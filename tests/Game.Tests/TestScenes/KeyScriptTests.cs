@@ -1,4 +1,5 @@
 using Content.Autoplay;
+using Session.Autoplay;
 using Engine;
 
 namespace Game.Tests.TestScenes;

@@ -1,7 +1,7 @@
 using Content.Pieces;
 using Content.Autoplay;
 using SceneList = Content.Scenes.Testing.TestScenes;
-using Content.Session;
+using Content.Scenes;
 using Engine;
 using Game.Tests.Content;
 using Vantorel;
@@ -24,6 +24,7 @@ public class TestSceneKitTests
 
     [Theory]
     [InlineData("TestStoneThrower")]
+    [InlineData("TestLogThrower")]
     public void A_test_scene_carries_the_kit(string scene)
     {
         using var run = new SceneRun(scene);

@@ -4,7 +4,6 @@ using Content.Hud;
 using Content.Models;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Content.Session;
 using Engine;
 using Vantorel;
 
@@ -33,7 +32,7 @@ public static class TestSceneKit
         BuildKeyLines(scene);
         new GameObject("NextTestScene").AddComponent<NextTestScene>(tab => tab.next = TestScenes.After(scene.Name));
         new GameObject("KeyScript").AddComponent<KeyScript>(script => script.Steps.AddRange(scene.Script));
-        FuzzKeys.Register(scene.Name, scene.DriverKeys);
+        new GameObject("SceneKeys").AddComponent<SceneKeys>(keys => keys.Keys = scene.DriverKeys);
         return camera;
     }
 

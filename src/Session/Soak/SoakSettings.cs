@@ -1,0 +1,24 @@
+namespace Session.Soak;
+
+/// <summary>How a soak run plays: the game's options, how long, and when a scene counts as a dead end.</summary>
+public sealed record SoakSettings
+{
+    public const float DefaultFrameStep = 1f / 60f;
+
+    /// <summary>Options of every pass; each pass adds its number to the seed, so passes differ.</summary>
+    public GameOptions Game { get; init; } = new() { Autoplay = true, FuzzRate = 2 };
+
+    /// <summary>Simulated seconds the whole run lasts.</summary>
+    public double Seconds { get; init; } = 3600;
+
+    /// <summary>Simulated seconds without a scene activation after which the scene has no way on.</summary>
+    public double StallSeconds { get; init; } = 300;
+
+    public float FrameStep { get; init; } = DefaultFrameStep;
+
+    /// <summary>Called for every new session before it starts (to add a log file, for example).</summary>
+    public Action<GameSession>? Configure { get; init; }
+
+    /// <summary>Called with a line of progress after every pass.</summary>
+    public Action<string>? Progress { get; init; }
+}
