@@ -4,6 +4,7 @@ using Session.Soak;
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Desktop.Logging;
+using Desktop.Settings;
 using Engine.Core;
 using Engine.Timing;
 
@@ -40,7 +41,8 @@ public static class Program
         // A window that records or replays counts wall-clock time in frame steps, so that millisecond waits
         // end on the same frames when the recording is played back.
         bool framedClock = request.Headless || request.RecordPath is not null || request.Game.Replay is not null;
-        IWallClock clock = framedClock ? new SimulatedWallClock() : new SystemWallClock();
+        // A live window's clock stops while the game is paused.
+        IWallClock clock = framedClock ? new SimulatedWallClock() : new PausableWallClock(new SystemWallClock());
         var session = new GameSession(request.Game, clock);
         using var logFile = request.LogPath is null ? null : new LogFileSink(request.LogPath);
         if (logFile is not null) session.World.Console.AddSink(logFile);
@@ -101,7 +103,13 @@ public static class Program
 
     private static int RunWindow(GameSession session, RunRequest request)
     {
-        var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt);
+        var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt)
+        {
+            Sound = true,
+            Mute = request.Mute,
+            Settings = SettingsFile.ForUser(),
+            SizeRequested = request.SizeRequested,
+        };
         session.Start();
         try
         {

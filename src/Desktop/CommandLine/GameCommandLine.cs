@@ -34,6 +34,7 @@ public sealed class GameCommandLine
     private readonly Option<double?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
     private readonly Option<bool> soak = new("--soak") { Description = "Headless soak: play pass after pass for --seconds (default 3600), check handlers, objects and heap" };
     private readonly Option<double?> soakStall = new("--soak-stall") { Description = "Simulated seconds without a scene change that end a soak pass (default 300)" };
+    private readonly Option<bool> mute = new("--mute") { Description = "Start with the sound muted (M unmutes)" };
     private readonly Option<bool> handlerCounts = new("--handler-counts") { Description = "Headless: print every game event's handler count after each scene activation and at the end" };
     private readonly RootCommand root;
 
@@ -41,7 +42,7 @@ public sealed class GameCommandLine
     {
         root = new RootCommand("A short one-finger siege game.")
         {
-            scene, headless, seconds, seed, log, quiet, size, screenshot, at, failSdk, autoplay, skill,
+            scene, headless, seconds, seed, log, quiet, mute, size, screenshot, at, failSdk, autoplay, skill,
             record, replay, fuzz, soak, soakStall, handlerCounts,
         };
     }
@@ -119,8 +120,10 @@ public sealed class GameCommandLine
             Quiet = result.GetValue(quiet),
             Seconds = limit,
             LogPath = result.GetValue(log),
+            Mute = result.GetValue(mute),
             Width = width,
             Height = height,
+            SizeRequested = result.GetValue(size) is not null,
             ScreenshotPath = result.GetValue(screenshot),
             ScreenshotAt = shotAt ?? 3,
         });

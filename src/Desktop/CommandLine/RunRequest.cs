@@ -12,8 +12,12 @@ public sealed record RunRequest
     public bool Quiet { get; init; }
     public double? Seconds { get; init; }
     public string? LogPath { get; init; }
+    public bool Mute { get; init; }
     public int Width { get; init; } = WindowOptions.DefaultWidth;
     public int Height { get; init; } = WindowOptions.DefaultHeight;
+
+    /// <summary>--size was given; otherwise the window opens at the size the player left it.</summary>
+    public bool SizeRequested { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAt { get; init; } = 3;
 

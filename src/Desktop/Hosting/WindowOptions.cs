@@ -1,3 +1,5 @@
+using Desktop.Settings;
+
 namespace Desktop.Hosting;
 
 /// <summary>How the window runs: its size, an optional time limit and an optional screenshot.</summary>
@@ -9,4 +11,16 @@ public sealed record WindowOptions(int Width = WindowOptions.DefaultWidth, int H
     public const int DefaultHeight = 960;
 
     public static string DefaultSize => $"{DefaultWidth}x{DefaultHeight}";
+
+    /// <summary>Open the audio device and let the sound director play (off for tests that open a window).</summary>
+    public bool Sound { get; init; }
+
+    /// <summary>Start muted for this run (M still unmutes); the saved setting is left as it was.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>The player's settings file, read at start and written at the end; null for none.</summary>
+    public SettingsFile? Settings { get; init; }
+
+    /// <summary>The size was asked for on the command line; otherwise the size the player left the window at wins.</summary>
+    public bool SizeRequested { get; init; }
 }
