@@ -13,6 +13,9 @@ namespace Session;
 /// </summary>
 public sealed class GameSession
 {
+    /// <summary>The frame step of a run without a window: 60 frames per simulated second.</summary>
+    public const float HeadlessFrameStep = 1f / 60f;
+
     private readonly IWallClock clock;
     private readonly HandlerCounts handlerCounts = new();
 

@@ -77,7 +77,7 @@ public static class Gameplay1Scene
     private static Camera BuildCamera()
     {
         var camera = Pose("Main Camera", L.CameraAt, L.CameraLooksAt, L.CameraFieldOfView);
-        camera.GameObject.Tag = "MainCamera";
+        camera.GameObject.Tag = Camera.MainCameraTag;
         camera.FarClip = 400f;
         return camera;
     }

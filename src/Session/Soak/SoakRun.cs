@@ -10,7 +10,7 @@ namespace Session.Soak;
 /// </summary>
 public sealed class SoakRun
 {
-    public const string CheckedScene = "Gameplay1";
+    public const string CheckedScene = nameof(SceneNames.Gameplay1);
 
     private readonly SoakSettings settings;
     private readonly SoakReport report = new();

@@ -1,6 +1,4 @@
-namespace Content.Clips;
-
-/// <summary>The state names the game's behaviours ask the animators for.</summary>
+/// <summary>The state names the game's behaviours ask the animators for, and the clips are authored under.</summary>
 public static class AnimatorStates
 {
     public const string Idle = "Idle";
