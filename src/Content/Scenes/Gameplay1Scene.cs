@@ -238,7 +238,6 @@ public static class Gameplay1Scene
         {
             panels.StartObject = hud.StartPrompt;
             panels.EndPanel = hud.EndPanel;
-            panels.ReplayButton = hud.ReplayButton;
             panels.ShotText = hud.Verdict;
             panels.HealthFillBar = hud.HealthFill;
         });
