@@ -13,7 +13,7 @@ public static class WalkCycle
     private const int Keys = 8;
 
     /// <param name="upperBody">Poses the arms and chest for a swing from −1 (right leg forward) to +1 (left leg forward).</param>
-    public static Engine.AnimationClip Build(string name, float period, Action<Pose, float> upperBody, float lean = 0f, bool backwards = false)
+    public static AnimationClip Build(string name, float period, Action<Pose, float> upperBody, float lean = 0f, bool backwards = false)
     {
         var builder = new PoseClipBuilder(name, B.RestPosition);
         for (int i = 0; i <= Keys; i++)

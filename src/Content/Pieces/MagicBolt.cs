@@ -35,7 +35,7 @@ public static class MagicBolt
                 orb.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
             }
             return orb;
-        });
+        }) { Pooled = true };
     }
 
     private static Template HitTemplate() => new("BoltHit", () =>
@@ -50,5 +50,5 @@ public static class MagicBolt
         });
         burst.AddComponent<TimedDestroy>();
         return burst;
-    });
+    }) { Pooled = true };
 }

@@ -21,7 +21,7 @@ public class DirectorAndGateTests
     public void The_level_reports_its_start_and_opens_the_gate_with_a_full_coloured_bar()
     {
         using var rig = Level2Rig.Build(skipApproach: false);
-        Assert.Contains("mission started 2", Engine.Sdk.PublisherSdk.Calls);
+        Assert.Contains("mission started 2", Services.PublisherSdk.Calls);
         Assert.Equal(GameState.Default, GameplaySceneData.gameState);
         Assert.True(rig.GateAnimator.CurrentStateIs("Open"));
         Assert.Equal(Color.Green, rig.Gate.HealthBar!.Color);

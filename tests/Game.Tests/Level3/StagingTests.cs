@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Sdk;
+using Services;
 
 namespace Game.Tests.Level3;
 

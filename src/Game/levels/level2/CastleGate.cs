@@ -22,7 +22,7 @@ public class CastleGate : Behaviour
 
     protected override void Start()
     {
-        CastleGateAnimator!.Play("Open");
+        CastleGateAnimator!.Play(Level2States.GateOpen);
         HealthBar!.Color = HealthGradient!.Evaluate(1f);
     }
 
@@ -41,7 +41,7 @@ public class CastleGate : Behaviour
 
     private void OnGateDestroyed()
     {
-        CastleGateAnimator!.Play("Open");
+        CastleGateAnimator!.Play(Level2States.GateOpen);
         Logger.Log("Castle Gate Destroyed", LogColor.White, LogCategory.CastleGate);
         GameEvents.RaiseOnLevelEnd();
     }

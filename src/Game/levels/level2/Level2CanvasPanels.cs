@@ -93,7 +93,7 @@ public class Level2CanvasPanels : Behaviour
         var general = General!;
         general.SetActive(true);
         var generalAnimator = general.GetComponent<Animator>()!;
-        generalAnimator.Play("Idle2");
+        generalAnimator.Play(Level2States.GeneralIdle);
         ramController!.MoveAfterGame();
         GameCamera!.GameObject.SetActive(true);
         GlideAndWalk(general.Transform, generalAnimator).SetEase(Ease.Linear);
@@ -113,7 +113,7 @@ public class Level2CanvasPanels : Behaviour
             .Join(camera.Transform.TweenMove(final.Transform.Position, 1f))
             .Join(camera.Transform.TweenRotate(final.Transform.EulerAngles, 1f))
             .SetDelay(0.1f)
-            .Append(general.TweenMove(first.Position, 5f).OnStart(() => generalAnimator.Play("Walk")))
+            .Append(general.TweenMove(first.Position, 5f).OnStart(() => generalAnimator.Play(Level2States.Walk)))
             .Join(general.TweenRotate(first.EulerAngles, 5f))
             .Append(general.TweenMove(second.Position, 3f))
             .Join(general.TweenRotate(second.EulerAngles, 3f));

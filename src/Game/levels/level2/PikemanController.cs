@@ -6,6 +6,9 @@ using Engine;
 /// </summary>
 public class PikemanController : Behaviour
 {
+    /// <summary>The tag of the enemies' projectiles.</summary>
+    public const string EnemyBulletTag = "EnemyBullet";
+
     private const float DamagePerHit = 30f;
     private static readonly Color DeadGrey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -37,12 +40,12 @@ public class PikemanController : Behaviour
     {
         var crewMember = GetComponent<RamOperator>();
         if (crewMember is not null && crewMember.IsDead) return;
-        GetComponent<Animator>()?.CrossFade("Idle", 0.5f);
+        GetComponent<Animator>()?.CrossFade(AnimatorStates.Idle, 0.5f);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != "EnemyBullet") return;
+        if (other.GameObject.Tag != EnemyBulletTag) return;
         if (CurrentHP <= 0f || !IsReady) return;
         CurrentHP -= DamagePerHit;
         Destroy(other.GameObject);
@@ -57,7 +60,7 @@ public class PikemanController : Behaviour
         else PikemanGroupController.instance!.FindReplacement(Transform);
         NormalCollider!.Enabled = false;
         DeathCollider!.Enabled = true;
-        pikemanAnimator!.Play("Die" + World.Random.Range(1, 4).ToString(GameConstants.NumberSpacingCulture));
+        pikemanAnimator!.Play(Level2States.Deaths[World.Random.Range(1, 4) - 1]);
         EnemyMasterAI.instance!.RemoveSoldier(Transform);
     }
 

@@ -32,14 +32,14 @@ public class PikemanGroupController : Behaviour
         newcomer.Transform.Position = start;
         var animator = newcomer.GetComponent<Animator>();
         newcomer.Transform.TweenMove(target, 3f)
-            .OnStart(() => animator?.Play("Walk"))
+            .OnStart(() => animator?.Play(Level2States.Walk))
             .OnComplete(() => Arrive(newcomer, animator));
         newcomer.Transform.TweenRotate(targetRotation, 3f);
     }
 
     private static void Arrive(GameObject newcomer, Animator? animator)
     {
-        animator?.Play("Idle");
+        animator?.Play(AnimatorStates.Idle);
         EnemyMasterAI.instance!.AddSoldier(newcomer.Transform);
     }
 }

@@ -84,11 +84,11 @@ public class RamController : Behaviour
     {
         float damage = Level2Scene.instance!.GetDamage(deviation);
         yield return Wait.For(castleGate!.OnHit(damage));
-        CastleGateAnimator!.Play("CastleDoorDamage");
+        CastleGateAnimator!.Play(Level2States.GateDamage);
         ShakeAnimation!.Restart();
         if (GameplaySceneData.IsGameOver)
         {
-            CastleGateAnimator.Play("CastleDoorOpen");
+            CastleGateAnimator.Play(Level2States.GateBurst);
             yield break;
         }
         GameEvents.RaiseOnShotEnd();
@@ -119,7 +119,7 @@ public class RamController : Behaviour
     {
         var animator = newcomer.GetComponent<Animator>();
         newcomer.Transform.TweenMove(target, 3f)
-            .OnStart(() => animator?.Play("Walk"))
+            .OnStart(() => animator?.Play(Level2States.Walk))
             .OnComplete(() => Arrive(newcomer, animator));
         newcomer.Transform.TweenRotate(targetRotation, 3f);
     }
@@ -128,7 +128,7 @@ public class RamController : Behaviour
     {
         tobeRamOperators.Remove(newcomer);
         newcomer.GetComponent<PikemanController>()!.IsReady = true;
-        animator?.Play("Idle");
+        animator?.Play(AnimatorStates.Idle);
         ramOperators.Add(newcomer.GetComponent<RamOperator>()!);
         EnemyMasterAI.instance!.AddSoldier(newcomer.Transform);
     }

@@ -9,11 +9,11 @@ public class RamOperator : Behaviour
 
     protected override void Awake() => animator = GetComponent<Animator>();
 
-    public void DoIdle() => CrossFade("Idle", 0.5f);
+    public void DoIdle() => CrossFade(AnimatorStates.Idle, 0.5f);
 
-    public void DoPull() => CrossFade("Pull", 0.1f);
+    public void DoPull() => CrossFade(Level2States.Pull, 0.1f);
 
-    public void DoWalkBack() => CrossFade("WalkBack", 0.1f);
+    public void DoWalkBack() => CrossFade(Level2States.WalkBack, 0.1f);
 
     private void CrossFade(string state, float normalizedTransition)
     {
