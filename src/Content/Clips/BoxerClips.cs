@@ -11,12 +11,12 @@ namespace Content.Clips;
 /// </summary>
 public static class BoxerClips
 {
-    public const string Walk = "Walk";
-    public const string Victory = "Victory";
-    public const string Die = "Die";
-    public const string Jab = "Punch1";
-    public const string Cross = "Punch2";
-    public const string Uppercut = "Punch3";
+    public const string Walk = AnimatorStates.Walk;
+    public const string Victory = AnimatorStates.Victory;
+    public const string Die = AnimatorStates.Die;
+    public const string Jab = AnimatorStates.Punch + "1";
+    public const string Cross = AnimatorStates.Punch + "2";
+    public const string Uppercut = AnimatorStates.Punch + "3";
 
     public const string LeftImpact = "LeftImpact";
     public const string RightImpact = "RightImpact";

@@ -131,4 +131,18 @@ public class Level3SceneTests
         Assert.False(run.Find<BoxerEnemyController>().IsDead);
         Assert.Empty(run.Game.Errors);
     }
+
+    [Fact]
+    public void A_frame_of_the_bout_waiting_for_the_press_allocates_nothing()
+    {
+        using var run = new SceneRun("Gameplay3");
+        run.Game.Driver.Seconds(3);
+        run.Find<BoxerEnemyController>().StopAllRoutines(); // no punches in flight: the crowd, the guards and the HUD only
+        run.Game.Driver.Seconds(3);
+        Assert.Equal(GameState.ShotStart, GameplaySceneData.gameState);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Game.Driver.Seconds(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
