@@ -16,27 +16,21 @@ public class TestSceneRunTests
     private static T Find<T>(World world) where T : class =>
         world.Objects.Select(o => o.GetComponent<T>()).First(c => c is not null)!;
 
-    [Fact]
-    public void Autoplay_loads_throws_and_winds_back_the_stone_thrower()
+    /// <summary>Runs autoplay for a while, noting each frame what <paramref name="watch"/> reads.</summary>
+    private static HashSet<TState> Autoplay<TState>(string scene, double seconds, Func<World, TState> watch, Action<World>? everyFrame = null)
     {
-        var session = Start("TestStoneThrower", autoplay: true);
+        var session = Start(scene, autoplay: true);
         try
         {
-            var thrower = Find<StoneThrowerController>(session.World);
-            var states = new HashSet<StoneThrowerState>();
-            float farthest = 0f;
-            for (int i = 0; i < 60 * 16; i++)
+            var seen = new HashSet<TState>();
+            for (int i = 0; i < (int)(seconds * 60); i++)
             {
                 session.RunFrame(1f / 60);
-                states.Add(thrower.CurState);
-                foreach (var o in session.World.Objects)
-                {
-                    if (o.Name == "Stone" && o.Transform.Position.Y < 0.6f) farthest = MathF.Max(farthest, o.Transform.Position.Z);
-                }
+                seen.Add(watch(session.World));
+                everyFrame?.Invoke(session.World);
             }
-            Assert.Equal(3, states.Count);
-            Assert.True(farthest > 12f, $"the stones came down {farthest} units ahead");
             Assert.Equal(0, session.World.Console.ErrorCount);
+            return seen;
         }
         finally
         {
@@ -45,7 +39,31 @@ public class TestSceneRunTests
     }
 
     [Theory]
+    [InlineData("TestStoneThrower", "Stone", 12f)]
+    [InlineData("TestLogThrower", "Log", 8f)]
+    public void Autoplay_throws_down_the_field_without_an_error(string scene, string thrown, float distance)
+    {
+        float farthest = 0f;
+        Autoplay(scene, 12, _ => 0, world =>
+        {
+            foreach (var o in world.Objects)
+            {
+                if (o.Name == thrown && o.Transform.Position.Y < 0.6f) farthest = MathF.Max(farthest, o.Transform.Position.Z);
+            }
+        });
+        Assert.True(farthest > distance, $"the first {thrown} came down {farthest} units ahead");
+    }
+
+    [Fact]
+    public void Autoplay_takes_each_thrower_through_all_its_states()
+    {
+        Assert.Equal(3, Autoplay("TestStoneThrower", 10, w => Find<StoneThrowerController>(w).CurState).Count);
+        Assert.Equal(3, Autoplay("TestLogThrower", 10, w => Find<LogThrowerController>(w).curState).Count);
+    }
+
+    [Theory]
     [InlineData("TestStoneThrower")]
+    [InlineData("TestLogThrower")]
     public void A_resting_frame_of_a_test_scene_allocates_nothing(string scene)
     {
         var session = Start(scene, autoplay: false);

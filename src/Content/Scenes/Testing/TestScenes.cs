@@ -26,7 +26,7 @@ public static class TestScenes
         scenes.Register(SiegeTower, ComingSoon(SiegeTower, "SIEGE TOWER"));
         scenes.Register(Ballista, ComingSoon(Ballista, "BALLISTA"));
         scenes.Register(Onager, ComingSoon(Onager, "ONAGER"));
-        scenes.Register(LogThrower, ComingSoon(LogThrower, "LOG THROWER"));
+        scenes.Register(LogThrower, TestLogThrowerScene.Build);
         scenes.Register(StoneThrower, TestStoneThrowerScene.Build);
     }
 
