@@ -48,7 +48,7 @@ public static class Program
         if (logFile is not null) session.World.Console.AddSink(logFile);
         if (!request.Quiet) session.World.Console.AddSink(new TerminalConsoleSink(output, useColour: !System.Console.IsOutputRedirected));
         using var recording = request.RecordPath is null ? null : new StreamWriter(request.RecordPath, append: false) { NewLine = "\n" };
-        if (recording is not null) session.StartRecording(recording, HeadlessHost.FrameStep, storeFrameSteps: !request.Headless);
+        if (recording is not null) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
         if (request.ReportHandlerCounts) PrintHandlerCounts(session, output);
 
         if (request.Headless)
@@ -90,9 +90,9 @@ public static class Program
         var settings = new SoakSettings
         {
             Game = request.Game,
-            Seconds = request.Seconds ?? RunRequest.DefaultSoakSeconds,
+            Seconds = request.Seconds ?? SoakSettings.DefaultSeconds,
             StallSeconds = request.SoakStallSeconds,
-            FrameStep = HeadlessHost.FrameStep,
+            FrameStep = GameSession.HeadlessFrameStep,
             Configure = logFile is null ? null : session => session.World.Console.AddSink(logFile),
             Progress = request.Quiet ? null : output.WriteLine,
         };

@@ -3,8 +3,15 @@ using Desktop.Settings;
 namespace Desktop.Hosting;
 
 /// <summary>How the window runs: its size, an optional time limit and an optional screenshot.</summary>
-public sealed record WindowOptions(int Width = 540, int Height = 960, double? Seconds = null, string? ScreenshotPath = null, double ScreenshotAt = 0)
+public sealed record WindowOptions(int Width = WindowOptions.DefaultWidth, int Height = WindowOptions.DefaultHeight,
+    double? Seconds = null, string? ScreenshotPath = null, double ScreenshotAt = 0)
 {
+    /// <summary>A portrait phone screen, the size the HUD is laid out for.</summary>
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public static string DefaultSize => $"{DefaultWidth}x{DefaultHeight}";
+
     /// <summary>Open the audio device and let the sound director play (off for tests that open a window).</summary>
     public bool Sound { get; init; }
 

@@ -36,7 +36,7 @@ public class PlayerController : Behaviour
         GameEvents.OnUIAimComplete -= Level1_ArrowHeightReady;
     }
 
-    public void OnBowLoad() => animator!.Play("BowLoad");
+    public void OnBowLoad() => animator!.Play(AnimatorStates.BowLoad);
 
     public void OnBowRelease() { }
 
@@ -52,7 +52,7 @@ public class PlayerController : Behaviour
     public void Release()
     {
         if (!IsAlive || !GameObject.ActiveInHierarchy) return;
-        animator!.Play("BowRelease");
+        animator!.Play(AnimatorStates.BowRelease);
         ShootArrow(Level1Scene.CurrentHeight);
     }
 
@@ -76,7 +76,7 @@ public class PlayerController : Behaviour
     private void UpdateDrawSpeed()
     {
         if (animator is null) return;
-        if (!animator.CurrentStateIs("BowLoad"))
+        if (!animator.CurrentStateIs(AnimatorStates.BowLoad))
         {
             animator.Speed = 1f;
             return;
