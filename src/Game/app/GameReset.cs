@@ -12,6 +12,9 @@ public static class GameReset
         GameplaySceneData.ResetShared();
         Level1Scene.ResetShared();
         EnemyMasterAI.instance = null;
+        Level2Scene.instance = null;
+        RamController.instance = null;
+        PikemanGroupController.instance = null;
         SceneLoader.Reset();
         GameEvents.ClearAll();
         AnalyticsSdk.Reset();
