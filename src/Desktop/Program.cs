@@ -90,7 +90,7 @@ public static class Program
         var settings = new SoakSettings
         {
             Game = request.Game,
-            Seconds = request.Seconds ?? RunRequest.DefaultSoakSeconds,
+            Seconds = request.Seconds ?? SoakSettings.DefaultSeconds,
             StallSeconds = request.SoakStallSeconds,
             FrameStep = GameSession.HeadlessFrameStep,
             Configure = logFile is null ? null : session => session.World.Console.AddSink(logFile),

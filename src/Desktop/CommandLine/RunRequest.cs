@@ -33,7 +33,4 @@ public sealed record RunRequest
 
     /// <summary>Simulated seconds a headless run lasts when none are given.</summary>
     public const double DefaultHeadlessSeconds = 60;
-
-    /// <summary>Simulated seconds a soak lasts when none are given.</summary>
-    public const double DefaultSoakSeconds = 3600;
 }
