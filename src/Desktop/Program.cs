@@ -4,6 +4,7 @@ using Session.Soak;
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Desktop.Logging;
+using Desktop.Settings;
 using Engine.Core;
 using Engine.Timing;
 
@@ -40,13 +41,14 @@ public static class Program
         // A window that records or replays counts wall-clock time in frame steps, so that millisecond waits
         // end on the same frames when the recording is played back.
         bool framedClock = request.Headless || request.RecordPath is not null || request.Game.Replay is not null;
-        IWallClock clock = framedClock ? new SimulatedWallClock() : new SystemWallClock();
+        // A live window's clock stops while the game is paused.
+        IWallClock clock = framedClock ? new SimulatedWallClock() : new PausableWallClock(new SystemWallClock());
         var session = new GameSession(request.Game, clock);
         using var logFile = request.LogPath is null ? null : new LogFileSink(request.LogPath);
         if (logFile is not null) session.World.Console.AddSink(logFile);
         if (!request.Quiet) session.World.Console.AddSink(new TerminalConsoleSink(output, useColour: !System.Console.IsOutputRedirected));
         using var recording = request.RecordPath is null ? null : new StreamWriter(request.RecordPath, append: false) { NewLine = "\n" };
-        if (recording is not null) session.StartRecording(recording, HeadlessHost.FrameStep, storeFrameSteps: !request.Headless);
+        if (recording is not null) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
         if (request.ReportHandlerCounts) PrintHandlerCounts(session, output);
 
         if (request.Headless)
@@ -88,9 +90,9 @@ public static class Program
         var settings = new SoakSettings
         {
             Game = request.Game,
-            Seconds = request.Seconds ?? RunRequest.DefaultSoakSeconds,
+            Seconds = request.Seconds ?? SoakSettings.DefaultSeconds,
             StallSeconds = request.SoakStallSeconds,
-            FrameStep = HeadlessHost.FrameStep,
+            FrameStep = GameSession.HeadlessFrameStep,
             Configure = logFile is null ? null : session => session.World.Console.AddSink(logFile),
             Progress = request.Quiet ? null : output.WriteLine,
         };
@@ -101,7 +103,13 @@ public static class Program
 
     private static int RunWindow(GameSession session, RunRequest request)
     {
-        var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt);
+        var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt)
+        {
+            Sound = true,
+            Mute = request.Mute,
+            Settings = SettingsFile.ForUser(),
+            SizeRequested = request.SizeRequested,
+        };
         session.Start();
         try
         {

@@ -13,6 +13,9 @@ namespace Session;
 /// </summary>
 public sealed class GameSession
 {
+    /// <summary>The frame step of a run without a window: 60 frames per simulated second.</summary>
+    public const float HeadlessFrameStep = 1f / 60f;
+
     private readonly IWallClock clock;
     private readonly HandlerCounts handlerCounts = new();
 
@@ -47,14 +50,11 @@ public sealed class GameSession
 
     private ReplayInputSource? replaySource;
 
-    /// <summary>Fresh shared state and SDK stand-ins, then the start scene.</summary>
+    /// <summary>Every static of the game fresh, the SDK stand-ins told whether to fail, then the start scene.</summary>
     public void Start()
     {
         World.MakeCurrent();
-        GameplaySceneData.ResetShared();
-        SceneLoader.Reset();
-        AnalyticsSdk.Reset();
-        PublisherSdk.Reset();
+        GameReset.All();
         AnalyticsSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Analytics);
         PublisherSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Publisher);
         AddInputSources();

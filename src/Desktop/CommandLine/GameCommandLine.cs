@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using Desktop.Hosting;
 using Session.Autoplay;
 using Engine.Replay;
 using Session;
@@ -22,7 +23,7 @@ public sealed class GameCommandLine
     private readonly Option<int> seed = new("--seed") { Description = "Seed of the shared random generator (default 0)" };
     private readonly Option<string?> log = new("--log") { Description = "Write every console entry to FILE as 'INFO text' or 'ERROR text'" };
     private readonly Option<bool> quiet = new("--quiet") { Description = "Do not echo console entries to the terminal" };
-    private readonly Option<string?> size = new("--size") { Description = "Window size WxH (default 540x960)" };
+    private readonly Option<string?> size = new("--size") { Description = $"Window size WxH (default {WindowOptions.DefaultSize})" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the frame at --at seconds to FILE (PNG) and exit" };
     private readonly Option<double?> at = new("--at") { Description = "Seconds after start for --screenshot (default 3)" };
     private readonly Option<string?> failSdk = new("--fail-sdk") { Description = "Make an SDK stand-in throw: analytics, publisher or both" };
@@ -31,8 +32,9 @@ public sealed class GameCommandLine
     private readonly Option<string?> record = new("--record") { Description = "Write this session's input to FILE as a replay file" };
     private readonly Option<string?> replay = new("--replay") { Description = "Play FILE back instead of live input and autoplay (its header sets seed, scene and step)" };
     private readonly Option<double?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
-    private readonly Option<bool> soak = new("--soak") { Description = "Headless soak: play pass after pass for --seconds (default 3600), check handlers, objects and heap" };
+    private readonly Option<bool> soak = new("--soak") { Description = $"Headless soak: play pass after pass for --seconds (default {SoakSettings.DefaultSeconds}), check handlers, objects and heap" };
     private readonly Option<double?> soakStall = new("--soak-stall") { Description = "Simulated seconds without a scene change that end a soak pass (default 300)" };
+    private readonly Option<bool> mute = new("--mute") { Description = "Start with the sound muted (M unmutes)" };
     private readonly Option<bool> handlerCounts = new("--handler-counts") { Description = "Headless: print every game event's handler count after each scene activation and at the end" };
     private readonly RootCommand root;
 
@@ -40,7 +42,7 @@ public sealed class GameCommandLine
     {
         root = new RootCommand("A short one-finger siege game.")
         {
-            scene, headless, seconds, seed, log, quiet, size, screenshot, at, failSdk, autoplay, skill,
+            scene, headless, seconds, seed, log, quiet, mute, size, screenshot, at, failSdk, autoplay, skill,
             record, replay, fuzz, soak, soakStall, handlerCounts,
         };
     }
@@ -112,14 +114,16 @@ public sealed class GameCommandLine
             Game = game,
             RecordPath = recordPath,
             Soak = soakRun,
-            SoakStallSeconds = stall ?? new SoakSettings().StallSeconds,
+            SoakStallSeconds = stall ?? SoakSettings.DefaultStallSeconds,
             ReportHandlerCounts = result.GetValue(handlerCounts),
             Headless = result.GetValue(headless) || soakRun,
             Quiet = result.GetValue(quiet),
             Seconds = limit,
             LogPath = result.GetValue(log),
+            Mute = result.GetValue(mute),
             Width = width,
             Height = height,
+            SizeRequested = result.GetValue(size) is not null,
             ScreenshotPath = result.GetValue(screenshot),
             ScreenshotAt = shotAt ?? 3,
         });
@@ -166,8 +170,8 @@ public sealed class GameCommandLine
 
     private static bool TrySize(string? value, out int width, out int height, out string error)
     {
-        width = 540;
-        height = 960;
+        width = WindowOptions.DefaultWidth;
+        height = WindowOptions.DefaultHeight;
         error = "";
         if (value is null) return true;
         var parts = value.Split('x', 'X');
@@ -178,7 +182,7 @@ public sealed class GameCommandLine
         {
             return true;
         }
-        error = $"Bad --size '{value}'. Expected WIDTHxHEIGHT in pixels, for example 540x960.";
+        error = $"Bad --size '{value}'. Expected WIDTHxHEIGHT in pixels, for example {WindowOptions.DefaultSize}.";
         return false;
     }
 

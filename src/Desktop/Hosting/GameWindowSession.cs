@@ -22,4 +22,10 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
     public float? FixedFrameStep(int frame) => session.FixedFrameStep(frame);
 
     public void AppendDiagnostics(StringBuilder text) => session.AppendDiagnostics(text);
+
+    public IReadOnlyList<string> WorkshopScenes => SceneJump.WorkshopScenes;
+
+    public void JumpTo(World world, string scene) => SceneJump.To(world, scene);
+
+    public void StartSound(World world) => GameSound.Start(world);
 }

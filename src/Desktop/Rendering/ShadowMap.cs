@@ -70,6 +70,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        PictureSurface.Resume();
     }
 
     private void DrawCasters(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, int start, int length)

@@ -5,32 +5,30 @@ namespace Engine.Rendering;
 /// <summary>A perspective camera looking along its object's +z.</summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> enabledCameras = new();
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
 
-    /// <summary>The scene's main camera: the first enabled camera tagged "MainCamera", else the first enabled one.</summary>
+    /// <summary>The tag that makes a camera the main one.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>The scene's main camera: the first enabled camera tagged <see cref="MainCameraTag"/>, else the first enabled one.</summary>
     public static Camera? Main
     {
         get
         {
-            Camera? first = null;
-            for (int i = 0; i < enabledCameras.Count; i++)
+            var cameras = World.Current.GetSystem<RenderScene>().Cameras;
+            for (int i = 0; i < cameras.Count; i++)
             {
-                var camera = enabledCameras[i];
-                if (camera.World != World.Current) continue;
-                if (camera.Tag == "MainCamera") return camera;
-                first ??= camera;
+                if (cameras[i].Tag == MainCameraTag) return cameras[i];
             }
-            return first;
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
 
-    protected internal override void OnEnable() => enabledCameras.Add(this);
-    protected internal override void OnDisable() => enabledCameras.Remove(this);
+    protected internal override void OnEnable() => World.GetSystem<RenderScene>().Add(this);
+    protected internal override void OnDisable() => World.GetSystem<RenderScene>().Remove(this);
 
     /// <summary>Ray from the camera through a screen pixel (origin top left, y down).</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)

@@ -10,7 +10,7 @@ namespace Session.Soak;
 /// </summary>
 public sealed class SoakRun
 {
-    public const string CheckedScene = "Gameplay1";
+    public const string CheckedScene = nameof(SceneNames.Gameplay1);
 
     private readonly SoakSettings settings;
     private readonly SoakReport report = new();
@@ -89,6 +89,9 @@ public sealed class SoakRun
         {
             report.Exceptions.Add($"pass {report.Passes}, shutdown: {exception}");
         }
+        // The next session starts by clearing every handler, so one left behind must be caught here.
+        var left = HandlerCounts.Capture();
+        if (!left.IsEmpty) report.HandlerMismatches.Add($"pass {report.Passes}, after shutdown: {left.DescribeDifferences(new HandlerCounts())}");
         ending.World.Scenes.SceneActivated -= OnSceneActivated;
         ending.World.Console.RemoveSink(console);
         session = null;

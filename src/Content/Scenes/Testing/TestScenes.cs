@@ -24,7 +24,7 @@ public static class TestScenes
         scenes.Register(BatteringRam, TestBatteringRamScene.Build);
         scenes.Register(LegacyRam, TestLegacyRamScene.Build);
         scenes.Register(SiegeTower, TestSiegeTowerScene.Build);
-        scenes.Register(Ballista, ComingSoon(Ballista, "BALLISTA"));
+        scenes.Register(Ballista, TestBallistaScene.Build);
         scenes.Register(Onager, ComingSoon(Onager, "ONAGER"));
         scenes.Register(LogThrower, TestLogThrowerScene.Build);
         scenes.Register(StoneThrower, TestStoneThrowerScene.Build);

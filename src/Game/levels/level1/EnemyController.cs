@@ -20,7 +20,7 @@ public class EnemyController : Behaviour
     public ProjectileAimer? rotateToMouse;
     public Routine? ShootingRoutine;
 
-    private static readonly string[] DeathStates = { "Die1", "Die2", "Die3" };
+    private static readonly string[] DeathStates = { AnimatorStates.Die1, AnimatorStates.Die2, AnimatorStates.Die3 };
     private Animator? animator;
     private readonly Action releaseProjectile;
 
@@ -49,7 +49,7 @@ public class EnemyController : Behaviour
     public void OnStart()
     {
         HasDied = false;
-        animator?.Play("Idle");
+        animator?.Play(AnimatorStates.Idle);
     }
 
     /// <summary>Plays one of the three deaths, once.</summary>

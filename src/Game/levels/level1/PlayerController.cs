@@ -9,7 +9,8 @@ public class PlayerController : Behaviour
     public Template? ArrowPrefab;
 
     /// <summary>Every arrow this archer has shot, in order; destroyed arrows stay as dead references.</summary>
-    public List<GameObject> MyArrows = new();
+    /// <remarks>Room for a long level's shots from the start, so that shooting never grows it.</remarks>
+    public List<GameObject> MyArrows = new(64);
 
     public bool UserMultiplier;
     public float ArrowSpeedMultiplier = 1f;
@@ -36,7 +37,7 @@ public class PlayerController : Behaviour
         GameEvents.OnUIAimComplete -= Level1_ArrowHeightReady;
     }
 
-    public void OnBowLoad() => animator!.Play("BowLoad");
+    public void OnBowLoad() => animator!.Play(AnimatorStates.BowLoad);
 
     public void OnBowRelease() { }
 
@@ -52,7 +53,7 @@ public class PlayerController : Behaviour
     public void Release()
     {
         if (!IsAlive || !GameObject.ActiveInHierarchy) return;
-        animator!.Play("BowRelease");
+        animator!.Play(AnimatorStates.BowRelease);
         ShootArrow(Level1Scene.CurrentHeight);
     }
 
@@ -76,7 +77,7 @@ public class PlayerController : Behaviour
     private void UpdateDrawSpeed()
     {
         if (animator is null) return;
-        if (!animator.CurrentStateIs("BowLoad"))
+        if (!animator.CurrentStateIs(AnimatorStates.BowLoad))
         {
             animator.Speed = 1f;
             return;
