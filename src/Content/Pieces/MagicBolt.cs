@@ -13,10 +13,11 @@ public static class MagicBolt
 {
     public const string Tag = "EnemyBullet";
 
-    public static Template Template(float speed, float turnRate, bool caughtBySoldiers = false)
+    /// <summary>With <paramref name="prebuilt"/>, that many bolts (under <paramref name="parent"/>) and bursts wait ready.</summary>
+    public static Template Template(float speed, float turnRate, bool caughtBySoldiers = false, int prebuilt = 0, Transform? parent = null)
     {
         var hit = HitTemplate();
-        return new Template("MagicBolt", () =>
+        var bolt = new Template("MagicBolt", () =>
         {
             var orb = new GameObject("MagicBolt") { Tag = Tag };
             MeshParts.Attach(orb, PropMeshes.MagicOrb, ModelMaterials.Magic, castShadows: false);
@@ -31,11 +32,17 @@ public static class MagicBolt
             orb.AddComponent<EnemyProjectileController>();
             if (caughtBySoldiers)
             {
+                // Out of the ram's rays, like the soldiers it flies at.
+                orb.Layer = Physics.IgnoreRaycastLayer;
                 orb.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 0.22f; });
                 orb.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
             }
             return orb;
         }) { Pooled = true };
+        if (prebuilt <= 0) return bolt;
+        World.Current.Prewarm(bolt, prebuilt, parent);
+        World.Current.Prewarm(hit, prebuilt);
+        return bolt;
     }
 
     private static Template HitTemplate() => new("BoltHit", () =>
