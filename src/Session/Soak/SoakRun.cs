@@ -12,6 +12,11 @@ public sealed class SoakRun
 {
     public const string CheckedScene = nameof(SceneNames.Gameplay1);
 
+    /// <summary>A soak of one machine's test scene never reaches level 1; its own start is checked instead.</summary>
+    private string CheckedSceneOfRun => Array.IndexOf(Content.Scenes.Testing.TestScenes.Names, settings.Game.StartScene) >= 0
+        ? settings.Game.StartScene
+        : CheckedScene;
+
     private readonly SoakSettings settings;
     private readonly SoakReport report = new();
     private readonly SoakConsoleCounter console = new();
@@ -101,7 +106,7 @@ public sealed class SoakRun
     {
         framesSinceActivation = 0;
         report.CountActivation(scene.Name);
-        if (scene.Name == CheckedScene) CheckLevelStart();
+        if (scene.Name == CheckedSceneOfRun) CheckLevelStart();
     }
 
     /// <summary>At every level-1 start: handlers and live objects as at the first one, and the heap noted.</summary>
