@@ -25,7 +25,7 @@ public static class TestScenes
         scenes.Register(LegacyRam, TestLegacyRamScene.Build);
         scenes.Register(SiegeTower, TestSiegeTowerScene.Build);
         scenes.Register(Ballista, TestBallistaScene.Build);
-        scenes.Register(Onager, ComingSoon(Onager, "ONAGER"));
+        scenes.Register(Onager, TestOnagerScene.Build);
         scenes.Register(LogThrower, TestLogThrowerScene.Build);
         scenes.Register(StoneThrower, TestStoneThrowerScene.Build);
     }
