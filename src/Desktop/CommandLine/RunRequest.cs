@@ -13,7 +13,7 @@ public sealed record RunRequest
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public string? ScreenshotPath { get; init; }
-    public double ScreenshotAt { get; init; } = 3;
+    public double ScreenshotAt { get; init; } = DefaultScreenshotAt;
 
     /// <summary>Where to write the session's replay file, if anywhere.</summary>
     public string? RecordPath { get; init; }
@@ -30,4 +30,9 @@ public sealed record RunRequest
 
     /// <summary>Simulated seconds a soak lasts when none are given.</summary>
     public const double DefaultSoakSeconds = 3600;
+
+    public const double DefaultScreenshotAt = 3;
+
+    /// <summary>The longest run any option takes, about eleven and a half days: more is a typo, not a plan.</summary>
+    public const double MaxSeconds = 1_000_000;
 }
