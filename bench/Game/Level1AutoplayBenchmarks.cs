@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Content.Session;
+using Session;
 using Engine;
 
 namespace Bench.Game;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Content.Session;
+using Session.Inputs;
 using Engine;
-using Engine.Replay;
+using Session.Replay;
 
 namespace Bench.Replay;
 

@@ -1,10 +1,13 @@
 using System.Text;
-using Content.Session;
+using Session;
+using Session.Soak;
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Desktop.Logging;
 using Desktop.Output;
-using Engine;
+using Desktop.Settings;
+using Engine.Core;
+using Engine.Timing;
 
 namespace Desktop;
 
@@ -61,13 +64,14 @@ public static class Program
         // A window that records or replays counts wall-clock time in frame steps, so that millisecond waits
         // end on the same frames when the recording is played back.
         bool framedClock = request.Headless || request.RecordPath is not null || request.Game.Replay is not null;
-        IWallClock clock = framedClock ? new SimulatedWallClock() : new SystemWallClock();
+        // A live window's clock stops while the game is paused.
+        IWallClock clock = framedClock ? new SimulatedWallClock() : new PausableWallClock(new SystemWallClock());
         var session = new GameSession(request.Game, clock);
         var progress = request.Headless && errorsAreTerminal ? new HeadlessProgress(host.Errors) : null;
         if (outputs.LogSink is { } logSink) session.World.Console.AddSink(logSink);
         if (!request.Quiet)
             session.World.Console.AddSink(new TerminalConsoleSink(host.Output, useColour: !System.Console.IsOutputRedirected, progress is null ? null : progress.Clear));
-        if (outputs.Recording is { } recording) session.StartRecording(recording, HeadlessHost.FrameStep, storeFrameSteps: !request.Headless);
+        if (outputs.Recording is { } recording) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
         if (request.ReportHandlerCounts) PrintHandlerCounts(session, host.Output);
 
         if (request.Headless)
@@ -111,7 +115,7 @@ public static class Program
             Game = request.Game,
             Seconds = request.Seconds ?? RunRequest.DefaultSoakSeconds,
             StallSeconds = request.SoakStallSeconds,
-            FrameStep = HeadlessHost.FrameStep,
+            FrameStep = GameSession.HeadlessFrameStep,
             Configure = logSink is null ? null : session => session.World.Console.AddSink(logSink),
             Progress = request.Quiet ? null : output.WriteLine,
         };
@@ -126,8 +130,15 @@ public static class Program
     /// </summary>
     private static int RunWindow(GameSession session, RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host)
     {
-        var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt,
-            outputs.Screenshot?.Stream, stop);
+        var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt)
+        {
+            Sound = true,
+            Mute = request.Mute,
+            Settings = SettingsFile.ForUser(),
+            SizeRequested = request.SizeRequested,
+            ScreenshotFile = outputs.Screenshot?.Stream,
+            Stop = stop,
+        };
         var windowSession = new GameWindowSession(session, session.World.Time.WallClock as SimulatedWallClock);
         void NoWindow(string reason)
         {

@@ -1,6 +1,6 @@
 using System.Text;
 using Desktop.Hosting;
-using Engine;
+using Engine.Core;
 
 namespace Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using Desktop.Hosting;
-using Engine;
+using Engine.Core;
+using Engine.UI;
 
 namespace Desktop.Tests;
 

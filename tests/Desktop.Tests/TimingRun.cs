@@ -1,5 +1,7 @@
 using Desktop.Hosting;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Timing;
 
 namespace Desktop.Tests;
 

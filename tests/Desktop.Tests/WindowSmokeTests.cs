@@ -1,6 +1,9 @@
 using System.Numerics;
 using Desktop.Hosting;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Timing;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Tests;
@@ -40,21 +43,23 @@ public class WindowSmokeTests
         using var picture = new Picture(path);
         Assert.True(picture.DistinctColours() > 200, $"the frame is nearly flat ({picture.DistinctColours()} colours)");
 
+        // The world sees the picture's own pixels; the window shows the picture scaled into it.
+        var box = Letterbox.Fit(new Vector2(360, 640));
         var camera = Camera.Main!;
-        var block = camera.WorldToScreenPoint(Showroom.RedBlock!.Transform.Position, out _);
+        var block = box.ToWindow(camera.WorldToScreenPoint(Showroom.RedBlock!.Transform.Position, out _));
         Assert.True(picture.Share(block, 6, c => c.R > 90 && c.R > c.G * 1.8f && c.R > c.B * 1.8f) > 0.8f, $"no red block at {block}");
 
         // Copies of one mesh with one material go to the GPU in one instanced draw: they must look like the rest.
-        var soldier = camera.WorldToScreenPoint(Showroom.BlueSoldierChest, out _);
+        var soldier = box.ToWindow(camera.WorldToScreenPoint(Showroom.BlueSoldierChest, out _));
         Assert.True(picture.Share(soldier, 3, c => c.B > 90 && c.B > c.R * 1.5f) > 0.6f, $"no blue soldier at {soldier}");
 
-        var ropeStart = camera.WorldToScreenPoint(Showroom.Rope!.GetPosition(0), out _);
-        var ropeEnd = camera.WorldToScreenPoint(Showroom.Rope.GetPosition(1), out _);
+        var ropeStart = box.ToWindow(camera.WorldToScreenPoint(Showroom.Rope!.GetPosition(0), out _));
+        var ropeEnd = box.ToWindow(camera.WorldToScreenPoint(Showroom.Rope.GetPosition(1), out _));
         var (onRope, besideRope) = picture.AlongSegment(ropeStart, ropeEnd, sideOffset: 12f);
         Assert.True(Picture.MeanDifference(onRope, besideRope) > 25f, "the rope does not stand out from what lies beside it");
         Assert.True(Picture.Spread(onRope) > 12f, "the rope is one flat colour: its texture is missing");
 
-        var title = Showroom.Title!.RectTransform!.GetScreenRect().Center;
+        var title = box.ToWindow(Showroom.Title!.RectTransform!.GetScreenRect().Center);
         float letters = picture.Share(title, 40, c => c.R > 235 && c.G > 235 && c.B > 235);
         Assert.True(letters is > 0.04f and < 0.8f, $"the title's area holds {letters:P0} white: no readable text");
     }

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Sdk;
+using Services;
 using Engine.Testing;
 
 namespace Game.Tests;

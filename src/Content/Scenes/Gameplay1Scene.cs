@@ -45,6 +45,8 @@ public static class Gameplay1Scene
         new GameObject("Level1Director").AddComponent<Level1Scene>(director => director.ArrowParent = arrows);
         BuildCameraMoves(camera, ram);
         BuildHud();
+        // Hit bursts come only in play; their system and its buffer are made with the scene.
+        world.GetSystem<ParticleSimulation>();
     }
 
     private static void BuildLook(World world)
@@ -75,7 +77,7 @@ public static class Gameplay1Scene
     private static Camera BuildCamera()
     {
         var camera = Pose("Main Camera", L.CameraAt, L.CameraLooksAt, L.CameraFieldOfView);
-        camera.GameObject.Tag = "MainCamera";
+        camera.GameObject.Tag = Camera.MainCameraTag;
         camera.FarClip = 400f;
         return camera;
     }
@@ -141,7 +143,9 @@ public static class Gameplay1Scene
         });
     }
 
-    private static Template ArrowTemplate() => new("Arrow", () =>
+    private static Template ArrowTemplate() => new("Arrow", BuildArrow) { Pooled = true };
+
+    private static GameObject BuildArrow()
     {
         var arrow = new GameObject("Arrow");
         arrow.Transform.LocalScale = new Vector3(L.ArrowScale);
@@ -149,7 +153,7 @@ public static class Gameplay1Scene
         arrow.AddComponent<RigidBody>().IsKinematic = true;
         arrow.AddComponent<ArrowScript>().speedRange = new VectorRange { MinVector = L.ArrowSpeedMin, MaxVector = L.ArrowSpeedMax };
         return arrow;
-    });
+    }
 
     private static List<EnemyController> BuildEnemies()
     {
@@ -200,7 +204,7 @@ public static class Gameplay1Scene
             });
             burst.AddComponent<TimedDestroy>();
             return burst;
-        });
+        }) { Pooled = true };
         return new Template("MagicBolt", () =>
         {
             var orb = new GameObject("MagicBolt") { Tag = EnemyBulletTag };
@@ -213,7 +217,7 @@ public static class Gameplay1Scene
             });
             orb.AddComponent<EnemyProjectileController>();
             return orb;
-        });
+        }) { Pooled = true };
     }
 
     private static GameObject BuildRam()

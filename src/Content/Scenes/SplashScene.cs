@@ -11,7 +11,7 @@ public static class SplashScene
     {
         new GameObject("VelkanReporter").AddComponent<VelkanReporter>();
         new GameObject("Splash").AddComponent<SplashScreen>();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 1f, -10f);
         BuildTitle(Ui.Canvas("Splash Canvas").Transform);
     }

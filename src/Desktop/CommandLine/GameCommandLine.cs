@@ -1,10 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
-using Content.Autoplay;
-using Content.Session;
+using Desktop.Hosting;
+using Session.Autoplay;
 using Engine.Replay;
-using Engine.Sdk;
+using Session;
+using Session.Soak;
+using Session.Replay;
+using Services;
 
 namespace Desktop.CommandLine;
 
@@ -17,13 +20,13 @@ public sealed class GameCommandLine
     private const int MaxSide = 8192;
     private const double MaxFuzzRate = 1000;
 
-    private readonly Option<string> scene = new("--scene") { Description = "Start scene: " + string.Join(", ", SceneCatalog.Names) + " (default: Splash)", DefaultValueFactory = _ => SceneCatalog.Splash };
+    private readonly Option<string> scene = new("--scene") { Description = "Start scene: " + string.Join(", ", GameOptions.SceneNames) + " (default: Splash)", DefaultValueFactory = _ => GameOptions.DefaultScene };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: 60 frames per simulated second, as fast as the machine allows" };
     private readonly Option<string?> seconds = new("--seconds") { Description = $"Stop after S seconds (simulated headless, real in a window), at most {RunRequest.MaxSeconds}" };
     private readonly Option<string?> seed = new("--seed") { Description = "Seed of the shared random generator, a whole number (default 0)" };
     private readonly Option<string?> log = new("--log") { Description = "Write every console entry to FILE as 'INFO text' or 'ERROR text'" };
     private readonly Option<bool> quiet = new("--quiet") { Description = "Do not echo console entries to the terminal" };
-    private readonly Option<string?> size = new("--size") { Description = $"Window size WxH, each from {MinSide} to {MaxSide} pixels (default 540x960)" };
+    private readonly Option<string?> size = new("--size") { Description = $"Window size WxH, each from {MinSide} to {MaxSide} pixels (default {WindowOptions.DefaultSize})" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the frame at --at seconds to FILE (PNG) and exit" };
     private readonly Option<string?> at = new("--at") { Description = "Seconds after start for --screenshot (default 3)" };
     private readonly Option<string?> failSdk = new("--fail-sdk") { Description = "Make an SDK stand-in throw: analytics, publisher or both" };
@@ -34,6 +37,7 @@ public sealed class GameCommandLine
     private readonly Option<string?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
     private readonly Option<bool> soak = new("--soak") { Description = "Headless soak: play pass after pass for --seconds (default 3600), check handlers, objects and heap" };
     private readonly Option<string?> soakStall = new("--soak-stall") { Description = "Simulated seconds without a scene change that end a soak pass (default 300)" };
+    private readonly Option<bool> mute = new("--mute") { Description = "Start with the sound muted (M unmutes)" };
     private readonly Option<bool> handlerCounts = new("--handler-counts") { Description = "Headless: print every game event's handler count after each scene activation and at the end" };
     private readonly RootCommand root;
 
@@ -41,7 +45,7 @@ public sealed class GameCommandLine
     {
         root = new RootCommand("A short one-finger siege game.")
         {
-            scene, headless, seconds, seed, log, quiet, size, screenshot, at, failSdk, autoplay, skill,
+            scene, headless, seconds, seed, log, quiet, mute, size, screenshot, at, failSdk, autoplay, skill,
             record, replay, fuzz, soak, soakStall, handlerCounts,
         };
     }
@@ -114,7 +118,7 @@ public sealed class GameCommandLine
 
     private ParseOutcome Build(ParseResult result)
     {
-        if (!TryChoice(result.GetValue(scene), SceneCatalog.Names, "--scene", out var sceneName, out var error)) return ParseOutcome.Fail(error);
+        if (!TryChoice(result.GetValue(scene), GameOptions.SceneNames, "--scene", out var sceneName, out var error)) return ParseOutcome.Fail(error);
         if (!TryChoice(result.GetValue(failSdk), FailSdkChoices, "--fail-sdk", out var failChoice, out error)) return ParseOutcome.Fail(error);
         if (!TryChoice(result.GetValue(skill), SkillChoices, "--autoplay-skill", out var skillChoice, out error)) return ParseOutcome.Fail(error);
         if (!TrySize(result.GetValue(size), out int width, out int height, out error)) return ParseOutcome.Fail(error);
@@ -152,14 +156,16 @@ public sealed class GameCommandLine
             Game = game,
             RecordPath = recordPath,
             Soak = soakRun,
-            SoakStallSeconds = stall ?? new SoakSettings().StallSeconds,
+            SoakStallSeconds = stall ?? SoakSettings.DefaultStallSeconds,
             ReportHandlerCounts = result.GetValue(handlerCounts),
             Headless = headlessRun,
             Quiet = result.GetValue(quiet),
             Seconds = limit,
             LogPath = logPath,
+            Mute = result.GetValue(mute),
             Width = width,
             Height = height,
+            SizeRequested = result.GetValue(size) is not null,
             ScreenshotPath = screenshotPath,
             ScreenshotAt = shotAt ?? RunRequest.DefaultScreenshotAt,
         });
@@ -182,7 +188,7 @@ public sealed class GameCommandLine
     }
 
     /// <summary>Every named choice (scenes, SDKs, skills) is matched ignoring case and kept as the list spells it.</summary>
-    private static bool TryChoice(string? value, string[] choices, string option, out string? choice, out string error)
+    private static bool TryChoice(string? value, IReadOnlyList<string> choices, string option, out string? choice, out string error)
     {
         choice = null;
         error = "";
@@ -211,7 +217,7 @@ public sealed class GameCommandLine
         }
         try
         {
-            replayFile = ReplayParser.Load(path, SceneCatalog.Contains);
+            replayFile = ReplayParser.Load(path, GameOptions.IsKnownScene);
             return true;
         }
         catch (ReplayFormatException exception)
@@ -227,8 +233,8 @@ public sealed class GameCommandLine
 
     private static bool TrySize(string? value, out int width, out int height, out string error)
     {
-        width = 540;
-        height = 960;
+        width = WindowOptions.DefaultWidth;
+        height = WindowOptions.DefaultHeight;
         error = "";
         if (value is null) return true;
         var parts = value.Split('x', 'X');
@@ -239,7 +245,7 @@ public sealed class GameCommandLine
         {
             return true;
         }
-        error = $"Bad --size '{Quote.Short(value)}'. Expected WIDTHxHEIGHT in pixels, each from {MinSide} to {MaxSide}, for example 540x960.";
+        error = $"Bad --size '{Quote.Short(value)}'. Expected WIDTHxHEIGHT in pixels, each from {MinSide} to {MaxSide}, for example {WindowOptions.DefaultSize}.";
         return false;
     }
 

@@ -1,4 +1,6 @@
-using Content.Session;
+using Desktop.Hosting;
+using Session;
+using Session.Soak;
 
 namespace Desktop.CommandLine;
 
@@ -10,8 +12,12 @@ public sealed record RunRequest
     public bool Quiet { get; init; }
     public double? Seconds { get; init; }
     public string? LogPath { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    public bool Mute { get; init; }
+    public int Width { get; init; } = WindowOptions.DefaultWidth;
+    public int Height { get; init; } = WindowOptions.DefaultHeight;
+
+    /// <summary>--size was given; otherwise the window opens at the size the player left it.</summary>
+    public bool SizeRequested { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAt { get; init; } = DefaultScreenshotAt;
 
@@ -20,7 +26,7 @@ public sealed record RunRequest
 
     /// <summary>Play pass after pass headless and check that nothing leaks.</summary>
     public bool Soak { get; init; }
-    public double SoakStallSeconds { get; init; } = 300;
+    public double SoakStallSeconds { get; init; } = SoakSettings.DefaultStallSeconds;
 
     /// <summary>Print every game event's handler count after each scene activation and at the end.</summary>
     public bool ReportHandlerCounts { get; init; }

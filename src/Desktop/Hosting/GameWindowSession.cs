@@ -1,6 +1,7 @@
 using System.Text;
-using Content.Session;
-using Engine;
+using Session;
+using Engine.Core;
+using Engine.Timing;
 
 namespace Desktop.Hosting;
 
@@ -8,8 +9,6 @@ namespace Desktop.Hosting;
 /// <remarks>With <paramref name="frameClock"/> the wall clock moves by each frame's step (recording and replaying).</remarks>
 public sealed class GameWindowSession(GameSession session, SimulatedWallClock? frameClock = null) : IWindowSession
 {
-    private readonly HandlerCounts handlerCounts = new();
-
     public bool AcceptLiveInput => session.AcceptsLiveInput;
 
     /// <summary>True once the window opened and the game started in it.</summary>
@@ -32,15 +31,11 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
 
     public float? FixedFrameStep(int frame) => session.FixedFrameStep(frame);
 
-    public void AppendDiagnostics(StringBuilder text)
-    {
-        text.Append("state ").Append(GameplaySceneData.gameState)
-            .Append("  grade ").Append(GameplaySceneData.shotQuality)
-            .Append("  deviation ").Append(GameplaySceneData.CurrentDeviation.ToString("0.0", GameConstants.NumberSpacingCulture))
-            .AppendLine();
-        handlerCounts.Refresh();
-        text.Append("handlers ");
-        handlerCounts.AppendTo(text, perLine: 2);
-        text.AppendLine();
-    }
+    public void AppendDiagnostics(StringBuilder text) => session.AppendDiagnostics(text);
+
+    public IReadOnlyList<string> WorkshopScenes => SceneJump.WorkshopScenes;
+
+    public void JumpTo(World world, string scene) => SceneJump.To(world, scene);
+
+    public void StartSound(World world) => GameSound.Start(world);
 }

@@ -1,17 +1,13 @@
-using Content.Session;
+using Session;
 
 namespace Desktop.Hosting;
 
-/// <summary>Runs a session without a window: 60 frames per simulated second, as fast as the machine allows.</summary>
+/// <summary>Runs a session without a window: frames of <see cref="GameSession.HeadlessFrameStep"/>, as fast as the machine allows.</summary>
 public static class HeadlessHost
 {
-    public const float FrameStep = 1f / 60f;
-
     /// <summary>The session needs a simulated wall clock; it moves with every frame.</summary>
     public static void Run(GameSession session, double seconds, StopRequest? stop = null, HeadlessProgress? progress = null) =>
-        RunFrames(session, FramesFor(seconds), stop, progress);
-
-    public static long FramesFor(double seconds) => (long)Math.Ceiling(seconds / FrameStep - 1e-9);
+        RunFrames(session, (long)Math.Ceiling(seconds / GameSession.HeadlessFrameStep - 1e-9), stop, progress);
 
     /// <summary>
     /// Steps a number of frames, each at a replay's recorded step where it has one. A stop request ends the run
@@ -22,7 +18,7 @@ public static class HeadlessHost
         session.Start();
         for (long frame = 0; frame < frames && stop is not { IsRequested: true }; frame++)
         {
-            float step = session.FixedFrameStep(frame) ?? FrameStep;
+            float step = session.FixedFrameStep(frame) ?? GameSession.HeadlessFrameStep;
             session.RunFrame(step);
             progress?.Frame(frame + 1, frames, step);
         }

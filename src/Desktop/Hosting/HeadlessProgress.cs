@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Session;
 
 namespace Desktop.Hosting;
 
@@ -54,7 +55,7 @@ public sealed class HeadlessProgress
     /// <summary>"1:23 of 10:00 simulated, 41x real time, 0:12 left".</summary>
     public static string Describe(long framesDone, long framesTotal, double simulatedSeconds, double wallSeconds)
     {
-        double perFrame = framesDone > 0 ? simulatedSeconds / framesDone : HeadlessHost.FrameStep;
+        double perFrame = framesDone > 0 ? simulatedSeconds / framesDone : GameSession.HeadlessFrameStep;
         double total = framesTotal * perFrame;
         double speed = wallSeconds > 0 ? simulatedSeconds / wallSeconds : 0;
         double left = speed > 0 ? (total - simulatedSeconds) / speed : 0;

@@ -1,5 +1,5 @@
 using System.Text;
-using Engine;
+using Engine.Core;
 
 namespace Desktop.Hosting;
 
@@ -23,4 +23,13 @@ public interface IWindowSession
 
     /// <summary>A fixed frame step to use instead of the measured one (a recorded session's step), or null.</summary>
     float? FixedFrameStep(int frame);
+
+    /// <summary>The scenes the pause panel's siege workshop offers.</summary>
+    IReadOnlyList<string> WorkshopScenes => [];
+
+    /// <summary>Starts a scene afresh, between frames (the pause panel's restart and workshop).</summary>
+    void JumpTo(World world, string scene) => world.Scenes.LoadScene(scene);
+
+    /// <summary>Lets the game's sound director play into the world's audio, once an output is there.</summary>
+    void StartSound(World world) { }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Mathematics;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Feeds the window's live input to the world: the left mouse button or the first touch as the pointer (screen
-/// pixels, origin top left), the right and middle buttons, and the keys the game knows.
+/// Feeds the window's live input to the world: the left mouse button or the first touch as the pointer (in the
+/// picture's own pixels, origin top left), the right and middle buttons, and the keys the game knows.
 /// </summary>
 internal sealed class InputBridge
 {
@@ -16,9 +17,9 @@ internal sealed class InputBridge
     private bool rightHeld;
     private bool middleHeld;
 
-    public void Feed(Input input)
+    public void Feed(Input input, in Letterbox box)
     {
-        FeedPointer(input);
+        FeedPointer(input, box);
         FeedButton(input, 1, Raylib.IsMouseButtonDown(MouseButton.Right), ref rightHeld);
         FeedButton(input, 2, Raylib.IsMouseButtonDown(MouseButton.Middle), ref middleHeld);
         for (int i = 0; i < Keys.Length; i++)
@@ -29,11 +30,11 @@ internal sealed class InputBridge
         }
     }
 
-    private void FeedPointer(Input input)
+    private void FeedPointer(Input input, in Letterbox box)
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
         bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var position = box.ToPicture(touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition());
         if (held && !pointerHeld) input.PressPointer(position);
         else if (!held && pointerHeld) input.ReleasePointer(position);
         else if (position != lastPointer) input.MovePointer(position);

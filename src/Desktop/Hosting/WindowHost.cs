@@ -1,13 +1,18 @@
+using Desktop.Audio;
 using Desktop.Rendering;
-using Engine;
+using Desktop.Settings;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Scenes;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
 
 /// <summary>
 /// The native window: opens it, feeds the world the window's input and frame time, runs the world's frame and
-/// draws it, until the window is closed, Escape is pressed, the time limit passes or the screenshot is taken.
-/// F3 shows the diagnostics overlay, F12 saves a PNG.
+/// draws it, until the window is closed, Quit is chosen on the pause panel, the time limit passes or the screenshot
+/// is taken. Escape or P pauses, M mutes, F11 toggles fullscreen, F3 shows the diagnostics overlay, F12 saves a PNG.
 /// </summary>
 public static class WindowHost
 {
@@ -33,45 +38,70 @@ public static class WindowHost
         console ??= HostConsole.Terminal;
         var stats = FrameStats.FromEnvironment(System.Console.Out);
         var failed = openFailed ?? (reason => console.Errors.WriteLine(NoWindowLine(reason)));
-        if (!OpenWindow(options, throttled: stats is null, console, failed))
+        var hostLog = console.CreateLog();
+        var settings = options.Settings?.Load(hostLog.Console) ?? new PlayerSettings();
+        var (width, height) = options.SizeRequested || settings.WindowWidth is not { } w || settings.WindowHeight is not { } h
+            ? (options.Width, options.Height)
+            : (w, h);
+        if (!OpenWindow(width, height, throttled: stats is null, console, failed))
         {
             failed("the window system gave no window");
             return 1;
         }
+        WindowSound? sound = null;
+        WindowLoop? loop = null;
         try
         {
             using var renderer = new FrameRenderer();
             renderer.Overlay.Visible = Environment.GetEnvironmentVariable(OverlayVariable) == "1";
             console.Output.WriteLine($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font: {renderer.Interface.Fonts.Source}" +
                                      (renderer.Scene.ShadowsAvailable ? "" : ", shadows unavailable"));
+            hostLog.Release();
             session.WindowOpened(world);
-            return BareMeshLoop.Requested && stats is not null
-                ? BareMeshLoop.Run(world, renderer, stats)
-                : new WindowLoop(world, options, session, renderer, stats, console).Run();
+            if (options.Sound) sound = OpenSound(world, hostLog.Console, session, settings, options.Mute);
+            if (settings.Fullscreen && options.ScreenshotPath is null) Raylib.ToggleBorderlessWindowed();
+            if (BareMeshLoop.Requested && stats is not null) return BareMeshLoop.Run(world, renderer, stats);
+            loop = new WindowLoop(world, options, session, renderer, stats, sound, console);
+            return loop.Run();
         }
         finally
         {
             world.IsQuitting = true;
+            if (loop is not null && options.Settings is { } file) file.Save(loop.Settings(settings), hostLog.Console);
+            sound?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    private static WindowSound? OpenSound(World world, DebugConsole hostLog, IWindowSession session, PlayerSettings settings, bool mute)
+    {
+        var volumes = mute ? settings.Volumes with { Muted = true } : settings.Volumes;
+        var sound = WindowSound.Open(hostLog, volumes);
+        if (sound is null) return null;
+        world.GetSystem<AudioSystem>().Output = sound;
+        session.StartSound(world);
+        return sound;
     }
 
     /// <summary>The one line a run without a window prints.</summary>
     public static string NoWindowLine(string reason) =>
         $"No window could be opened: {reason}. A display with OpenGL 3.3 is needed; --headless plays without one.";
 
-    private static bool OpenWindow(WindowOptions options, bool throttled, HostConsole console, Action<string> failed)
+    private static bool OpenWindow(int width, int height, bool throttled, HostConsole console, Action<string> failed)
     {
         RaylibMessages.Install(console.Errors);
-        var flags = ConfigFlags.ResizableWindow;
+        // High-DPI: the picture is drawn at the screen's real pixel density, so text and edges stay sharp.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (Environment.GetEnvironmentVariable(MultisampleVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
         if (throttled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         RaylibMessages.Opening(failed);
-        Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), Title);
+        Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
         RaylibMessages.Opened();
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(160, 240);
+        // Escape pauses; only closing the window (or Quit on the pause panel) ends the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(throttled ? 60 : 0);
         return true;
     }

@@ -1,7 +1,32 @@
+using Desktop.Settings;
+
 namespace Desktop.Hosting;
 
 /// <summary>How the window runs: its size, an optional time limit and an optional screenshot.</summary>
-/// <param name="ScreenshotFile">Where the screenshot's PNG is written when the file is already open (and locked); else it goes to <paramref name="ScreenshotPath"/>.</param>
-/// <param name="Stop">Asked once per frame whether the run should end (a signal, a failed write).</param>
-public sealed record WindowOptions(int Width = 540, int Height = 960, double? Seconds = null, string? ScreenshotPath = null, double ScreenshotAt = 0,
-    Stream? ScreenshotFile = null, StopRequest? Stop = null);
+public sealed record WindowOptions(int Width = WindowOptions.DefaultWidth, int Height = WindowOptions.DefaultHeight,
+    double? Seconds = null, string? ScreenshotPath = null, double ScreenshotAt = 0)
+{
+    /// <summary>Where the screenshot's PNG is written when the file is already open (and locked); else it goes to <see cref="ScreenshotPath"/>.</summary>
+    public Stream? ScreenshotFile { get; init; }
+
+    /// <summary>Asked once per frame whether the run should end (a signal, a failed write).</summary>
+    public StopRequest? Stop { get; init; }
+
+    /// <summary>A portrait phone screen, the size the HUD is laid out for.</summary>
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public static string DefaultSize => $"{DefaultWidth}x{DefaultHeight}";
+
+    /// <summary>Open the audio device and let the sound director play (off for tests that open a window).</summary>
+    public bool Sound { get; init; }
+
+    /// <summary>Start muted for this run (M still unmutes); the saved setting is left as it was.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>The player's settings file, read at start and written at the end; null for none.</summary>
+    public SettingsFile? Settings { get; init; }
+
+    /// <summary>The size was asked for on the command line; otherwise the size the player left the window at wins.</summary>
+    public bool SizeRequested { get; init; }
+}

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Logging;
+using Engine.UI;
 
 namespace Desktop.Logging;
 

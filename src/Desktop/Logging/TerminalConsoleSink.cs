@@ -1,5 +1,7 @@
 using System.Text;
-using Engine;
+using Engine.Core;
+using Engine.Logging;
+using Engine.UI;
 
 namespace Desktop.Logging;
 

@@ -1,5 +1,7 @@
 using Desktop.Hosting;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -31,7 +33,7 @@ internal static class BareMeshLoop
             models[i] = RaylibSpace.Model(list.Items[i].LocalToWorld);
         }
         var material = Raylib.LoadMaterialDefault();
-        var camera = Engine.Camera.Main is { } main ? CameraView.From(main).Camera : default;
+        var camera = Engine.Rendering.Camera.Main is { } main ? CameraView.From(main).Camera : default;
         while (!Raylib.WindowShouldClose() && !stats.Done)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -21,7 +22,7 @@ internal readonly struct CameraView
     public Vector3 Right { get; }
     public Vector3 Up { get; }
 
-    public static CameraView From(Engine.Camera camera)
+    public static CameraView From(Engine.Rendering.Camera camera)
     {
         var t = camera.Transform;
         var eye = RaylibSpace.Point(t.Position);

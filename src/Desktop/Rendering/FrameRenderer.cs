@@ -1,6 +1,9 @@
 using Desktop.Hosting;
 using Desktop.Rendering.Interface;
-using Engine;
+using System.Numerics;
+using Raylib_cs;
+using Engine.Core;
+using Engine.Scenes;
 
 namespace Desktop.Rendering;
 
@@ -20,8 +23,11 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(World world, IWindowSession session)
     {
         Scene.Draw(world);
+        // The interface is laid out in the world's screen pixels; the picture may hold more of them (a big or dense window).
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, PictureSurface.Width / MathF.Max(1f, world.ScreenSize.X)));
         Interface.Draw(world);
         Overlay.Draw(world, session, Interface.Fonts.Regular, Scene.LastDrawCount, Scene.LastVertexCount);
+        Raylib.EndMode2D();
     }
 
     public void Dispose()

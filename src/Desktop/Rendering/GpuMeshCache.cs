@@ -8,11 +8,11 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
-    private readonly Dictionary<Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Rendering.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
 
     public int Count => entries.Count;
 
-    public Mesh Get(Engine.Mesh mesh)
+    public Mesh Get(Engine.Rendering.Mesh mesh)
     {
         if (entries.TryGetValue(mesh, out var entry))
         {
@@ -31,7 +31,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         entries.Clear();
     }
 
-    private static Mesh Upload(Engine.Mesh source)
+    private static Mesh Upload(Engine.Rendering.Mesh source)
     {
         int vertexCount = source.VertexCount;
         var mesh = new Mesh { VertexCount = vertexCount, TriangleCount = source.TriangleCount };

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Desktop.Rendering.Textures;
-using Engine;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -22,7 +24,7 @@ internal static class LineRibbons
         }
     }
 
-    private static void DrawOne(LineRenderer line, Engine.Material material, Texture2D texture, Vector3 eye, Vector3 light)
+    private static void DrawOne(LineRenderer line, Engine.Rendering.Material material, Texture2D texture, Vector3 eye, Vector3 light)
     {
         var a = RaylibSpace.Point(line.GetWorldPosition(0));
         var b = RaylibSpace.Point(line.GetWorldPosition(1));
@@ -49,8 +51,8 @@ internal static class LineRibbons
         Rlgl.SetTexture(0);
     }
 
-    private static Raylib_cs.Color Tint(Engine.Color c, Vector3 light) =>
-        RaylibSpace.Color(new Engine.Color(c.R * light.X, c.G * light.Y, c.B * light.Z, c.A));
+    private static Raylib_cs.Color Tint(Engine.UI.Color c, Vector3 light) =>
+        RaylibSpace.Color(new Engine.UI.Color(c.R * light.X, c.G * light.Y, c.B * light.Z, c.A));
 
     private static void Vertex(Vector3 p, float u, float v, Raylib_cs.Color c)
     {

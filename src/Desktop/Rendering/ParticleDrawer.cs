@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Desktop.Rendering.Shaders;
 using Desktop.Rendering.Textures;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -63,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view.Camera);
         // Past the end of the fog nothing shows, so it is as good as the far clip.
-        float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        float aspect = PictureSurface.Width / (float)Math.Max(1, PictureSurface.Height);
         var volume = new ViewVolume(view, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, settings.FogEnd));
         DrawOpaque(world, volume);
         DrawSeeThrough(world, volume, view.Eye);
@@ -152,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The sky fades from its top colour to the horizon's, which sits where the camera sees the horizon.</summary>
     private static void DrawSky(RenderSettings settings, float horizon)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        int width = PictureSurface.Width, height = PictureSurface.Height;
         Raylib.ClearBackground(RaylibSpace.Color(settings.SkyHorizonColor));
         int horizonY = (int)(Math.Clamp(horizon, 0.15f, 1f) * height);
         Raylib.DrawRectangleGradientV(0, 0, width, horizonY, RaylibSpace.Color(settings.SkyTopColor), RaylibSpace.Color(settings.SkyHorizonColor));

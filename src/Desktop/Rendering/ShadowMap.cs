@@ -40,7 +40,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection { get; private set; } = Matrix4x4.Identity;
 
     /// <summary>Renders the casters' depth in a square of <paramref name="extent"/> around <paramref name="focus"/>.</summary>
-    public void Render(ReadOnlySpan<Engine.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, Vector3 sunDirection, Vector3 focus, float extent)
+    public void Render(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, Vector3 sunDirection, Vector3 focus, float extent)
     {
         var center = Snap(focus, sunDirection, extent);
         var camera = SunCamera(sunDirection, center, extent);
@@ -70,9 +70,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        PictureSurface.Resume();
     }
 
-    private void DrawCasters(ReadOnlySpan<Engine.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, int start, int length)
+    private void DrawCasters(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, int start, int length)
     {
         var mesh = meshes.Get(items[runs[start]].Mesh);
         if (length == 1)

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Key-framed motion of a bone hierarchy, authored in code as data: bone tracks, a length in seconds, whether it loops,

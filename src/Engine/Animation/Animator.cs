@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Plays the states of an <see cref="AnimatorController"/> on the bones below its object. <see cref="Play"/> switches

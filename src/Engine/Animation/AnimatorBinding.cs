@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// An animator's bones resolved once: every bone any state animates, its rest pose, and for each state which bone

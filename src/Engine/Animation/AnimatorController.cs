@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>The states an animator can be in; the first added is where it starts. Several animators may share one.</summary>
 public sealed class AnimatorController

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A named state of an animator's first layer: the clip it plays and its own speed.</summary>
 public sealed class AnimatorState

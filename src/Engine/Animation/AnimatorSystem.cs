@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Steps every enabled animator once a frame on game time, before the tweens (which then have the last word).</summary>
 public sealed class AnimatorSystem : WorldSystem

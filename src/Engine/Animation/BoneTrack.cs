@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// The keys of one bone: its path below the animator's object ("" for that object itself, "Body/Arm" for a

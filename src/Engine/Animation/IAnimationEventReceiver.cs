@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A behaviour on an animator's object that hears its clips' events. The animator finds its receivers once, when it

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Keys of one channel in time order, sampled by blending the two keys around a time.</summary>
 internal sealed class KeyTrack<T> where T : struct

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A sampled pose per bone and which of its channels the clip set.</summary>
 internal sealed class PoseBuffer

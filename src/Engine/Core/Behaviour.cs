@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A component that the world calls at fixed moments: Awake when it first becomes active, OnEnable and
@@ -37,7 +37,7 @@ public abstract partial class Behaviour : Component
     internal bool IsAttached => Owner is not null;
 
     protected Time Time => World.Time;
-    protected Input Input => World.Input;
+    protected Input.Input Input => World.Input;
     protected GameRandom Random => World.Random;
     protected DebugConsole Console => World.Console;
     protected SceneManager Scenes => World.Scenes;
@@ -51,10 +51,19 @@ public abstract partial class Behaviour : Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>The engine's own components go back to their designer values when their copy returns to its pool.</summary>
+    internal virtual void Recycled() { }
+
     /// <summary>Starts a routine owned by this behaviour; it stops when the object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(body, this);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    /// <summary>
+    /// Calls <paramref name="action"/> after the wait, as a routine owned by this behaviour. For things done at
+    /// every shot: with the action kept in a field, nothing is allocated.
+    /// </summary>
+    public void CallAfter(Wait wait, Action action) => World.Routines.CallAfter(wait, action, this);
 
     public void StopAllRoutines() => World.Routines.StopAllOwnedBy(this);
 

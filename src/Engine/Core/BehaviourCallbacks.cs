@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Which per-step methods a behaviour type overrides, so the world only calls those.</summary>
 [Flags]

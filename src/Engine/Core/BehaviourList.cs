@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Behaviours that take one kind of step call. Removal leaves a hole that is closed after the pass,

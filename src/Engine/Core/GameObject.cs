@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A named object in a scene: a transform plus the components attached to it.</summary>
 public sealed class GameObject
@@ -44,6 +44,12 @@ public sealed class GameObject
     public bool IsAlive => !IsDestroyed;
     internal bool DestroyQueued { get; set; }
     internal int WorldSlot { get; set; } = -1;
+
+    /// <summary>The pooled template this object is the root of a copy of, or null.</summary>
+    internal Template? SourceTemplate { get; set; }
+
+    /// <summary>True while the object goes idle on its way back to its template's pool.</summary>
+    internal bool Recycling { get; set; }
 
     /// <summary>True when the reference points at an object that has not been destroyed.</summary>
     public static bool Exists(GameObject? gameObject) => gameObject is not null && !gameObject.IsDestroyed;

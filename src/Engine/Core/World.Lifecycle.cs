@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 public sealed partial class World
 {
@@ -34,8 +34,10 @@ public sealed partial class World
         BeginConstruction();
         try
         {
-            var root = template.Build();
+            var spare = TakeSpare(template);
+            var root = spare ?? template.Build();
             if (parent is not null) root.Transform.SetParent(parent, false);
+            spare?.SetActive(true);
             return root;
         }
         finally
@@ -50,9 +52,11 @@ public sealed partial class World
         BeginConstruction();
         try
         {
-            var root = template.Build();
+            var spare = TakeSpare(template);
+            var root = spare ?? template.Build();
             if (parent is not null) root.Transform.SetParent(parent, false);
             root.Transform.SetPositionAndRotation(position, rotation);
+            spare?.SetActive(true);
             return root;
         }
         finally
@@ -159,7 +163,12 @@ public sealed partial class World
     {
         for (int i = 0; i < pendingComponentDestroy.Count; i++) DestroyComponentNow(pendingComponentDestroy[i]);
         pendingComponentDestroy.Clear();
-        for (int i = 0; i < pendingDestroy.Count; i++) DestroyImmediate(pendingDestroy[i]);
+        for (int i = 0; i < pendingDestroy.Count; i++)
+        {
+            var go = pendingDestroy[i];
+            if (go.SourceTemplate is not null && !go.IsDestroyed && !IsQuitting) Recycle(go);
+            else DestroyImmediate(go);
+        }
         pendingDestroy.Clear();
     }
 
@@ -235,6 +244,7 @@ public sealed partial class World
     /// <summary>Destroys every root object that is not in <paramref name="keep"/>.</summary>
     internal void DestroyAllOutside(Scene? keep)
     {
+        DiscardSparesOutside(keep);
         var roots = new List<GameObject>();
         foreach (var go in objects)
         {

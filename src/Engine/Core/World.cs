@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The running game: every live object, the clocks, input, scenes, routines and the engine's systems.
@@ -24,7 +24,7 @@ public sealed partial class World
     public World(IWallClock? wallClock = null, int seed = 0)
     {
         Time = new Time(wallClock ?? new SimulatedWallClock());
-        Input = new Input();
+        Input = new Input.Input();
         Console = new DebugConsole();
         Random = new GameRandom(seed);
         Routines = new RoutineScheduler(this);
@@ -38,7 +38,7 @@ public sealed partial class World
     public static bool HasCurrent => current is not null;
 
     public Time Time { get; }
-    public Input Input { get; }
+    public Input.Input Input { get; }
     public DebugConsole Console { get; }
     public GameRandom Random { get; }
     public RoutineScheduler Routines { get; }

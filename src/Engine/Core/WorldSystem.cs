@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// An engine service that the world steps alongside the behaviours (physics, animation, tweens).

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Events;
 
 /// <summary>Runs one listener; an exception goes to the current world's console instead of stopping the others.</summary>
 internal static class EventInvoker

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Events;
 
 /// <summary>
 /// A designer-filled list of actions, invoked in the order they were added. A failing action writes an error entry

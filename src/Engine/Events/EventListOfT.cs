@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Events;
 
 /// <summary>A designer-filled list of actions taking one argument, invoked in the order they were added.</summary>
 public sealed class EventList<T>

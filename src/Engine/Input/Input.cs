@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// The pointer (left mouse button or first touch), the mouse buttons and the keys, as seen this frame.

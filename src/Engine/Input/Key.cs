@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>Keyboard keys the game and its test drivers use.</summary>
 public enum Key

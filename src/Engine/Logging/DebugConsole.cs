@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Logging;
 
 /// <summary>The engine's console: informational and error entries, passed to every sink in order.</summary>
 public sealed class DebugConsole
@@ -7,6 +7,9 @@ public sealed class DebugConsole
 
     public int InfoCount { get; private set; }
     public int ErrorCount { get; private set; }
+
+    /// <summary>Whether any sink takes entries; when none does, an entry's text need not be built.</summary>
+    public bool IsHeard => sinks.Count > 0;
 
     public void AddSink(IConsoleSink sink) => sinks.Add(sink);
     public void RemoveSink(IConsoleSink sink) => sinks.Remove(sink);

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Logging;
 
 /// <summary>Somewhere console entries go: memory for tests, a file, the terminal.</summary>
 public interface IConsoleSink

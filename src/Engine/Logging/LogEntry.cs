@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Logging;
 
 /// <summary>One console entry, its text exactly as it was composed.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Text)

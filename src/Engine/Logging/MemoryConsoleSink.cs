@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Logging;
 
 /// <summary>Keeps every entry, for tests to read.</summary>
 public sealed class MemoryConsoleSink : IConsoleSink

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Mathematics;
 
 /// <summary>Degree helpers and the engine's Euler convention (z, then x, then y about fixed axes).</summary>
 public static class Angles
@@ -109,6 +109,16 @@ public static class Angles
             q = new Quaternion((m02 + m20) / s, (m12 + m21) / s, 0.25f * s, (m10 - m01) / s);
         }
         return Quaternion.Normalize(q);
+    }
+
+    /// <summary>The unsigned angle between two directions, 0 to 180 degrees; 0 when either is zero.</summary>
+    public static float Between(Vector3 from, Vector3 to)
+    {
+        float lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (lengths < 1e-15f) return 0f;
+        // Rounding can push the cosine of nearly parallel vectors just past ±1.
+        float cosine = Math.Clamp(Vector3.Dot(from, to) / lengths, -1f, 1f);
+        return MathF.Acos(cosine) * RadToDeg;
     }
 
     /// <summary>Rotation of <paramref name="degrees"/> about <paramref name="axis"/>.</summary>

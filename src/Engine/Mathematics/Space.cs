@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Mathematics;
 
 /// <summary>Which axes a translation or rotation is given in.</summary>
 public enum Space

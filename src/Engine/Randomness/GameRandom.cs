@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Randomness;
 
 /// <summary>
 /// The one shared, seedable generator (xoshiro128**), identical on every platform for the same seed.

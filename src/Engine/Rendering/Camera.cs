@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A perspective camera looking along its object's +z.</summary>
 public sealed class Camera : Behaviour
@@ -12,7 +12,10 @@ public sealed class Camera : Behaviour
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
 
-    /// <summary>The scene's main camera: the first enabled camera tagged "MainCamera", else the first enabled one.</summary>
+    /// <summary>The tag that makes a camera the main one.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>The scene's main camera: the first enabled camera tagged <see cref="MainCameraTag"/>, else the first enabled one.</summary>
     public static Camera? Main
     {
         get
@@ -22,7 +25,7 @@ public sealed class Camera : Behaviour
             {
                 var camera = enabledCameras[i];
                 if (camera.World != World.Current) continue;
-                if (camera.Tag == "MainCamera") return camera;
+                if (camera.Tag == MainCameraTag) return camera;
                 first ??= camera;
             }
             return first;

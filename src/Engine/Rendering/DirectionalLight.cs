@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Sunlight: parallel rays along its object's forward (+z), with a colour and an intensity.</summary>
 public sealed class DirectionalLight : Behaviour

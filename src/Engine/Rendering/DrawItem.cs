@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>One mesh renderer as the renderer draws it this frame: what, with which material, and where.</summary>
 public struct DrawItem

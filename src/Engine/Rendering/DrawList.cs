@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A reusable list of draw items: filled every frame, grown only when the scene outgrows it.</summary>
 public sealed class DrawList

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A straight line between two points, drawn as a textured ribbon that faces the camera. Along the line the

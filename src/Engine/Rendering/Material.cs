@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// How a surface looks: a colour, a main texture (the name of a procedural texture such as "stone", "brick",

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Triangles for a mesh renderer: positions, normals, texture coordinates, optional vertex colours and indices.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Builds flat-shaded, low-poly meshes from simple shapes: boxes, prisms and cylinders with any number of sides,

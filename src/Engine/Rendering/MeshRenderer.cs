@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Draws a mesh at its object's transform: a built <see cref="Mesh"/>, or else a primitive shape.</summary>
 public sealed class MeshRenderer : Renderer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Throws out a burst of particles from its object, for hits and impacts: they fly in a cone about the object's

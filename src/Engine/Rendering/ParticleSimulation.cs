@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Moves every live particle on game time. It has a generator of its own, seeded from the world's seed, so

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>One shared, never-changing mesh per primitive shape, built on first use.</summary>
 public static class PrimitiveMeshes

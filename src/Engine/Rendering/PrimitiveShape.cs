@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// The built-in shapes of a mesh renderer. Sizes: box 1 × 1 × 1; sphere 1 across; cylinder and capsule 1 across

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Everything a world shows: its live mesh renderers, lines, lights, particles and settings. Renderers join

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>The look of a scene around its objects: ambient light, the sky's gradient, distance fog, shadow reach.</summary>
 public sealed class RenderSettings

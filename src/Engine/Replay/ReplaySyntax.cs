@@ -1,14 +1,10 @@
 namespace Engine.Replay;
 
-/// <summary>The words of the replay format, shared by the reader and the writer.</summary>
+/// <summary>The words of a recording's frame lines, shared by the reader and the writer.</summary>
 public static class ReplaySyntax
 {
-    public const string Magic = "siege-replay";
-    public const string Seed = "seed";
-    public const string Scene = "scene";
+    /// <summary>A frame that took its own time step: "FRAME step SECONDS".</summary>
     public const string Step = "step";
-    public const string FailSdk = "fail-sdk";
-
     public const string PointerDown = "down";
     public const string PointerUp = "up";
     public const string PointerMove = "move";

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>A running routine: a body that yields <see cref="Wait"/>s and resumes on the main thread.</summary>
 public sealed class Routine
@@ -13,7 +13,10 @@ public sealed class Routine
         Owner = owner;
     }
 
-    public Behaviour? Owner { get; }
+    public Behaviour? Owner { get; private set; }
+
+    /// <summary>A delayed call's routine: never handed out, so the scheduler may reuse it once it has ended.</summary>
+    internal DelayedCall? Call { get; private set; }
     public bool IsRunning => Body is not null;
 
     /// <summary>True once it has ended, normally, by being stopped, or by an error.</summary>
@@ -28,6 +31,19 @@ public sealed class Routine
         if (Body is null) return;
         WasStopped = true;
         Finish();
+    }
+
+    internal static Routine ForCall(DelayedCall call, Behaviour? owner) => new(call, owner) { Call = call };
+
+    /// <summary>Runs an ended delayed call's routine again with a new wait and action.</summary>
+    internal void Rearm(Wait wait, Action action, Behaviour? owner)
+    {
+        Body = Call!.Arm(wait, action);
+        Owner = owner;
+        Current = default;
+        ResumeAt = 0;
+        WasStopped = false;
+        Error = null;
     }
 
     internal void Finish()

@@ -1,10 +1,11 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>Runs routines: started at once up to their first wait, then resumed inside the frame.</summary>
 public sealed class RoutineScheduler
 {
     private readonly World world;
     private readonly List<Routine> routines = new();
+    private readonly Stack<Routine> endedCalls = new();
 
     internal RoutineScheduler(World world) => this.world = world;
 
@@ -14,19 +15,48 @@ public sealed class RoutineScheduler
     public Routine Start(IEnumerator<Wait> body, Behaviour? owner = null)
     {
         var routine = new Routine(body, owner);
+        Run(routine, owner);
+        return routine;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="action"/> once the wait is over, as a routine stopped like any other with its owner.
+    /// Its routine is reused afterwards, so with an action kept in a field nothing is allocated.
+    /// </summary>
+    public void CallAfter(Wait wait, Action action, Behaviour? owner = null)
+    {
+        Routine routine;
+        if (endedCalls.TryPop(out var ended))
+        {
+            ended.Rearm(wait, action, owner);
+            routine = ended;
+        }
+        else
+        {
+            routine = Routine.ForCall(new DelayedCall().Arm(wait, action), owner);
+        }
+        // One that ran now is pushed back once it ends, as the list is tidied.
+        if (!Run(routine, owner)) endedCalls.Push(routine);
+    }
+
+    /// <summary>Runs the routine up to its first wait; false when its owner cannot run routines.</summary>
+    private bool Run(Routine routine, Behaviour? owner)
+    {
         if (owner is not null)
         {
             if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
             {
                 world.Console.Error($"Cannot start a routine on inactive object '{owner.GameObject.Name}'.");
+                // Finishing counts the owner's routine off again.
+                owner.RoutineCount++;
                 routine.Finish();
-                return routine;
+                return false;
             }
             owner.RoutineCount++;
         }
         routines.Add(routine);
         Step(routine);
-        return routine;
+        return true;
     }
 
     public void StopAllOwnedBy(Behaviour owner)
@@ -59,7 +89,9 @@ public sealed class RoutineScheduler
         int write = 0;
         for (int read = 0; read < routines.Count; read++)
         {
-            if (!routines[read].IsDone) routines[write++] = routines[read];
+            var routine = routines[read];
+            if (!routine.IsDone) routines[write++] = routine;
+            else if (routine.Call is not null) endedCalls.Push(routine);
         }
         routines.RemoveRange(write, routines.Count - write);
     }

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>A loaded scene: the objects its builder made belong to it.</summary>
 public sealed class Scene

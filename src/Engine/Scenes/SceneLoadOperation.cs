@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>
 /// A background scene load. It finishes loading at the start of a later frame and activates then, or,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>Scenes by name: registered with a builder, loaded in the background, activated at a frame's start.</summary>
 public sealed class SceneManager

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timing;
 
 /// <summary>A wall clock that moves only when told to, so millisecond waits are deterministic.</summary>
 public sealed class SimulatedWallClock : IWallClock

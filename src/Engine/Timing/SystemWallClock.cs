@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine;
+namespace Engine.Timing;
 
 /// <summary>The machine's monotonic clock.</summary>
 public sealed class SystemWallClock : IWallClock

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timing;
 
 /// <summary>
 /// The world's clocks. Game time is scaled by <see cref="TimeScale"/>; unscaled time and the wall clock are not.

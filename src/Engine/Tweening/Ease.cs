@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// Easing curves. The library's default, used when none is set, is <see cref="OutQuad"/> (see

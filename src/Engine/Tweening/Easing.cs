@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>The easing curves: each maps progress 0..1 to an eased 0..1 (back curves leave that range on the way).</summary>
 public static class Easing

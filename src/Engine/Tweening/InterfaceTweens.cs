@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Tweens of interface values and of a camera's field of view; each one's target is the component it changes.</summary>
 public static class InterfaceTweens

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>What a shake tween shakes: the local position, the local rotation (degrees) or the local scale.</summary>
 public enum ShakeProperty

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// A designer-configured shake of an object (its own, or <see cref="ShakeTarget"/>): it jolts the chosen property

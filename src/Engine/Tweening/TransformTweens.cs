@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Tweens of a transform's pose; their target (for <see cref="Tween.StopAll"/>) is the transform.</summary>
 public static class TransformTweens

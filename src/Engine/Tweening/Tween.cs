@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// Entry points for tweens that are not tied to one component type, on the current world's <see cref="TweenRunner"/>.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// A reference to a started tween or sequence. It stays safe to hold after the tween has ended and its pooled

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// One running tween or sequence. Instances are pooled by the <see cref="TweenRunner"/>; a

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>What a tween drives; each kind knows how to read its start value and write a blend.</summary>
 internal enum TweenKind

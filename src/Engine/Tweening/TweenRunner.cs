@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// Runs every tween of a world on game time (so they follow the time scale), in the order they were started: a later

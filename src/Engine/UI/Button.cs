@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A pressable element. A click is a press and a release both over this button (like a tap on a phone); it invokes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The root of an interface drawn over the scene. Its elements are laid out in reference pixels and scaled to the

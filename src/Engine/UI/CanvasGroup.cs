@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Opacity and interactivity for a whole branch of the interface.</summary>
 public sealed class CanvasGroup : Component

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Which screen side a canvas keeps at its reference size when the window's shape differs.</summary>
 public enum CanvasMatch

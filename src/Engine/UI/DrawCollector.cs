@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Adds each enabled image and text, image first, with its colour's alpha times the groups' opacity.</summary>
 internal struct DrawCollector : IUIVisitor

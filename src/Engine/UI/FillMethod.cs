@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>How an image shows a partial <see cref="Image.FillAmount"/>.</summary>
 public enum FillMethod

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Something an interface element draws: a coloured image or a text. Disabling it hides it (children stay).</summary>
 public abstract class Graphic : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Keeps the last element in draw order (so the topmost) that catches the pointer at a point.</summary>
 internal struct HitFinder : IUIVisitor

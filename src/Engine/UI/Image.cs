@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A filled rectangle, optionally shaped by a sprite name the renderer knows ("rounded", "circle", "ring";
@@ -12,7 +12,7 @@ public sealed class Image : Graphic
 
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
-    /// <summary>Which side or angle the fill grows from; see <see cref="Engine.FillMethod"/>.</summary>
+    /// <summary>Which side or angle the fill grows from; see <see cref="UI.FillMethod"/>.</summary>
     public int FillOrigin { get; set; }
 
     /// <summary>For a radial fill: whether it sweeps clockwise as seen on the screen.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The layout of an interface element, beside its <see cref="Transform"/>. Layout space is in the canvas's reference

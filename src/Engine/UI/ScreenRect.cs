@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// An element's rectangle as laid out this frame: a local rectangle (<see cref="Min"/>, <see cref="Size"/>, in

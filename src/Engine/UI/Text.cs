@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A line (or lines) of text drawn inside its rectangle.</summary>
 public sealed class Text : Graphic

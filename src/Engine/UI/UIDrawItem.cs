@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>One thing to draw this frame, in back-to-front order; colours already carry the groups' opacity.</summary>
 public readonly struct UIDrawItem

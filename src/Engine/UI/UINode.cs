@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>One active interface object met during a walk, with what it carries and what its groups say.</summary>
 internal readonly ref struct UINode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Keeps the world's enabled canvases in drawing order and turns the pointer into button clicks: the button under the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Walks a canvas in draw order (parents before children, siblings in order), laying out each active element.

@@ -8,13 +8,7 @@ public static class SceneLoader
     /// <summary>Starts a background load; with <paramref name="ActivateAfterLoad"/> false it is held until <see cref="ActivateLoadedScene"/>.</summary>
     public static void LoadScene(SceneNames SceneName, bool LoadAdditvely, bool ActivateAfterLoad)
     {
-        string name = SceneName switch
-        {
-            SceneNames.Gameplay1 => "Gameplay1",
-            SceneNames.Gameplay2 => "Gameplay2",
-            SceneNames.Gameplay3 => "Gameplay3",
-            _ => SceneName.ToString(),
-        };
+        string name = SceneName.ToString();
         var mode = LoadAdditvely ? LoadSceneMode.Additive : LoadSceneMode.Single;
         sceneLoadOperation = World.Current.Scenes.LoadSceneAsync(name, mode);
         sceneLoadOperation.AllowSceneActivation = ActivateAfterLoad;

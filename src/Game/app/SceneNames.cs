@@ -1,4 +1,4 @@
-/// <summary>The gameplay scenes; a member's name is the name of the scene to load.</summary>
+/// <summary>The gameplay scenes; a member's name is the name the scene is registered and loaded under.</summary>
 public enum SceneNames
 {
     Gameplay1 = 0,

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Sdk;
+using Services;
 
 /// <summary>Brings up the analytics and publisher SDKs once, and reports every level start to both.</summary>
 public class VelkanReporter : Behaviour

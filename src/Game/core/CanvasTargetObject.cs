@@ -39,7 +39,7 @@ public class CanvasTargetObject : Behaviour
     public float GetDeviation()
     {
         float signed = SignedNeedleAngle(ArrowObject!.EulerAngles.Z);
-        Logger.Log(string.Format("Deviation is {0}", signed), LogColor.Cyan, LogCategory.General);
+        Logger.Log("Deviation is {0}", signed, LogColor.Cyan, LogCategory.General);
         return MathF.Abs(signed);
     }
 

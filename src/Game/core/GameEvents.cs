@@ -4,118 +4,108 @@
 /// </summary>
 public static class GameEvents
 {
-    private const int EventCount = 9;
-    private static readonly int[] handlerCounts = new int[EventCount];
-    private static GameDelegates.OnLevelStart? levelStartHandlers;
-    private static GameDelegates.OnLevelEnd? levelEndHandlers;
-    private static GameDelegates.OnShotStart? shotStartHandlers;
-    private static GameDelegates.OnShotEnd? shotEndHandlers;
-    private static GameDelegates.OnTouchUp? touchUpHandlers;
-    private static GameDelegates.OnTouchDown? touchDownHandlers;
-    private static GameDelegates.OnUIAimComplete? aimCompleteHandlers;
-    private static GameDelegates.Level1_ArrowHeightReady? arrowHeightReadyHandlers;
-    private static GameDelegates.Level1_OnArrowReachedEnemies? arrowReachedEnemiesHandlers;
+    // Declared before the events: each one joins it as it is made, so the counts follow the declaration order.
+    private static readonly List<GameEvent> all = new();
+    private static readonly GameEvent<GameDelegates.OnLevelStart> levelStart = Join<GameDelegates.OnLevelStart>(nameof(OnLevelStart));
+    private static readonly GameEvent<GameDelegates.OnLevelEnd> levelEnd = Join<GameDelegates.OnLevelEnd>(nameof(OnLevelEnd));
+    private static readonly GameEvent<GameDelegates.OnShotStart> shotStart = Join<GameDelegates.OnShotStart>(nameof(OnShotStart));
+    private static readonly GameEvent<GameDelegates.OnShotEnd> shotEnd = Join<GameDelegates.OnShotEnd>(nameof(OnShotEnd));
+    private static readonly GameEvent<GameDelegates.OnTouchUp> touchUp = Join<GameDelegates.OnTouchUp>(nameof(OnTouchUp));
+    private static readonly GameEvent<GameDelegates.OnTouchDown> touchDown = Join<GameDelegates.OnTouchDown>(nameof(OnTouchDown));
+    private static readonly GameEvent<GameDelegates.OnUIAimComplete> aimComplete = Join<GameDelegates.OnUIAimComplete>(nameof(OnUIAimComplete));
+    private static readonly GameEvent<GameDelegates.Level1_ArrowHeightReady> arrowHeightReady = Join<GameDelegates.Level1_ArrowHeightReady>(nameof(Level1_ArrowHeightReady));
+    private static readonly GameEvent<GameDelegates.Level1_OnArrowReachedEnemies> arrowReachedEnemies = Join<GameDelegates.Level1_OnArrowReachedEnemies>(nameof(Level1_OnArrowReachedEnemies));
 
     public static event GameDelegates.OnLevelStart? OnLevelStart
     {
-        add => Add(ref levelStartHandlers, value, 0);
-        remove => Remove(ref levelStartHandlers, value, 0);
+        add => levelStart.Add(value);
+        remove => levelStart.Remove(value);
     }
 
     public static event GameDelegates.OnLevelEnd? OnLevelEnd
     {
-        add => Add(ref levelEndHandlers, value, 1);
-        remove => Remove(ref levelEndHandlers, value, 1);
+        add => levelEnd.Add(value);
+        remove => levelEnd.Remove(value);
     }
 
     public static event GameDelegates.OnShotStart? OnShotStart
     {
-        add => Add(ref shotStartHandlers, value, 2);
-        remove => Remove(ref shotStartHandlers, value, 2);
+        add => shotStart.Add(value);
+        remove => shotStart.Remove(value);
     }
 
     public static event GameDelegates.OnShotEnd? OnShotEnd
     {
-        add => Add(ref shotEndHandlers, value, 3);
-        remove => Remove(ref shotEndHandlers, value, 3);
+        add => shotEnd.Add(value);
+        remove => shotEnd.Remove(value);
     }
 
     public static event GameDelegates.OnTouchUp? OnTouchUp
     {
-        add => Add(ref touchUpHandlers, value, 4);
-        remove => Remove(ref touchUpHandlers, value, 4);
+        add => touchUp.Add(value);
+        remove => touchUp.Remove(value);
     }
 
     public static event GameDelegates.OnTouchDown? OnTouchDown
     {
-        add => Add(ref touchDownHandlers, value, 5);
-        remove => Remove(ref touchDownHandlers, value, 5);
+        add => touchDown.Add(value);
+        remove => touchDown.Remove(value);
     }
 
     public static event GameDelegates.OnUIAimComplete? OnUIAimComplete
     {
-        add => Add(ref aimCompleteHandlers, value, 6);
-        remove => Remove(ref aimCompleteHandlers, value, 6);
+        add => aimComplete.Add(value);
+        remove => aimComplete.Remove(value);
     }
 
     public static event GameDelegates.Level1_ArrowHeightReady? Level1_ArrowHeightReady
     {
-        add => Add(ref arrowHeightReadyHandlers, value, 7);
-        remove => Remove(ref arrowHeightReadyHandlers, value, 7);
+        add => arrowHeightReady.Add(value);
+        remove => arrowHeightReady.Remove(value);
     }
 
     public static event GameDelegates.Level1_OnArrowReachedEnemies? Level1_OnArrowReachedEnemies
     {
-        add => Add(ref arrowReachedEnemiesHandlers, value, 8);
-        remove => Remove(ref arrowReachedEnemiesHandlers, value, 8);
+        add => arrowReachedEnemies.Add(value);
+        remove => arrowReachedEnemies.Remove(value);
     }
 
-    public static void RaiseOnLevelStart() => levelStartHandlers?.Invoke();
-    public static void RaiseOnLevelEnd() => levelEndHandlers?.Invoke();
-    public static void RaiseOnShotStart() => shotStartHandlers?.Invoke();
-    public static void RaiseOnShotEnd() => shotEndHandlers?.Invoke();
-    public static void RaiseOnTouchUp() => touchUpHandlers?.Invoke();
-    public static void RaiseOnTouchDown() => touchDownHandlers?.Invoke();
-    public static void RaiseOnUIAimComplete(float deviation) => aimCompleteHandlers?.Invoke(deviation);
-    public static void RaiseLevel1_ArrowHeightReady(float height) => arrowHeightReadyHandlers?.Invoke(height);
-    public static void RaiseLevel1_OnArrowReachedEnemies() => arrowReachedEnemiesHandlers?.Invoke();
+    public static void RaiseOnLevelStart() => levelStart.Handlers?.Invoke();
+    public static void RaiseOnLevelEnd() => levelEnd.Handlers?.Invoke();
+    public static void RaiseOnShotStart() => shotStart.Handlers?.Invoke();
+    public static void RaiseOnShotEnd() => shotEnd.Handlers?.Invoke();
+    public static void RaiseOnTouchUp() => touchUp.Handlers?.Invoke();
+    public static void RaiseOnTouchDown() => touchDown.Handlers?.Invoke();
+    public static void RaiseOnUIAimComplete(float deviation) => aimComplete.Handlers?.Invoke(deviation);
+    public static void RaiseLevel1_ArrowHeightReady(float height) => arrowHeightReady.Handlers?.Invoke(height);
+    public static void RaiseLevel1_OnArrowReachedEnemies() => arrowReachedEnemies.Handlers?.Invoke();
 
     /// <summary>The events' names, in the order <see cref="FillHandlerCounts"/> reports them.</summary>
-    public static readonly string[] EventNames =
-    {
-        nameof(OnLevelStart), nameof(OnLevelEnd), nameof(OnShotStart), nameof(OnShotEnd), nameof(OnTouchUp),
-        nameof(OnTouchDown), nameof(OnUIAimComplete), nameof(Level1_ArrowHeightReady), nameof(Level1_OnArrowReachedEnemies),
-    };
+    public static readonly string[] EventNames = Names();
 
     /// <summary>How many handlers each event holds, in the order of <see cref="EventNames"/>; allocates nothing.</summary>
-    public static void FillHandlerCounts(Span<int> counts) => handlerCounts.CopyTo(counts);
+    public static void FillHandlerCounts(Span<int> counts)
+    {
+        for (int i = 0; i < all.Count; i++) counts[i] = all[i].HandlerCount;
+    }
 
     /// <summary>Drops every handler: for a fresh start of the whole game in one process.</summary>
     public static void ClearAll()
     {
-        levelStartHandlers = null;
-        levelEndHandlers = null;
-        shotStartHandlers = null;
-        shotEndHandlers = null;
-        touchUpHandlers = null;
-        touchDownHandlers = null;
-        aimCompleteHandlers = null;
-        arrowHeightReadyHandlers = null;
-        arrowReachedEnemiesHandlers = null;
-        Array.Clear(handlerCounts);
+        foreach (var gameEvent in all) gameEvent.Clear();
     }
 
-    private static void Add<T>(ref T? handlers, T? value, int slot) where T : Delegate
+    private static GameEvent<T> Join<T>(string name) where T : Delegate
     {
-        handlers = (T?)Delegate.Combine(handlers, value);
-        handlerCounts[slot] = Count(handlers);
+        var gameEvent = new GameEvent<T>(name);
+        all.Add(gameEvent);
+        return gameEvent;
     }
 
-    private static void Remove<T>(ref T? handlers, T? value, int slot) where T : Delegate
+    private static string[] Names()
     {
-        handlers = (T?)Delegate.Remove(handlers, value);
-        handlerCounts[slot] = Count(handlers);
+        var names = new string[all.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = all[i].Name;
+        return names;
     }
-
-    private static int Count(Delegate? handlers) => handlers?.GetInvocationList().Length ?? 0;
 }

@@ -32,7 +32,7 @@ public class PhysicsLifecycleTests
 
         Assert.Equal(before, physics.BodyCount);
         Assert.Equal(0, physics.RigidBodyCount);
-        Assert.False(Engine.Physics.Raycast(new Vector3(0f, 10f, bolt.Transform.Position.Z), -Vector3.UnitY, out var hit) && hit.Collider.Name == "Bolt");
+        Assert.False(Engine.Physics.Queries.Physics.Raycast(new Vector3(0f, 10f, bolt.Transform.Position.Z), -Vector3.UnitY, out var hit) && hit.Collider.Name == "Bolt");
     }
 
     [Fact]
@@ -68,11 +68,11 @@ public class PhysicsLifecycleTests
             Ground(layer: 0);
             return (Box("Kept", new Vector3(0f, 2f, 0f), layer: 0), Box("Dropped", new Vector3(3f, 2f, 0f), layer: 9));
         });
-        Engine.Physics.IgnoreLayerCollision(9, 0);
+        Engine.Physics.Queries.Physics.IgnoreLayerCollision(9, 0);
 
         driver.Seconds(1);
 
-        Assert.True(Engine.Physics.GetIgnoreLayerCollision(0, 9));
+        Assert.True(Engine.Physics.Queries.Physics.GetIgnoreLayerCollision(0, 9));
         Assert.InRange(kept.Transform.Position.Y, 0.45f, 0.55f);
         Assert.True(dropped.Transform.Position.Y < -1f);
     }
@@ -98,5 +98,33 @@ public class PhysicsLifecycleTests
         Assert.InRange(cart.Transform.Position.Y, 1.45f, 1.55f);
         Assert.Equal(new Vector3(0f, -1f, 0f), cart.CenterOfMass);
         Assert.Equal(2, PhysicsOf(driver).BodyCount);
+    }
+
+    [Fact]
+    public void A_scene_unload_empties_the_simulation_and_an_empty_one_is_not_stepped()
+    {
+        var driver = Driver();
+        driver.World.Scenes.Register("Empty", _ => StaticBox("Wall", new Vector3(0f, 1f, 5f), Vector3.One));
+        driver.Scene("Yard", _ =>
+        {
+            Ground();
+            var crate = Box("Crate", new Vector3(0f, 0.5f, 0f));
+            var hanging = Box("Hanging", new Vector3(0f, 3f, 0f));
+            hanging.GameObject.AddComponent<FixedJoint>(j => j.ConnectedBody = crate);
+            Ball("Ball", new Vector3(2f, 4f, 0f));
+        });
+        var physics = PhysicsOf(driver);
+        driver.Seconds(1);
+        Assert.Equal(physics.StepCount, physics.SimulatedStepCount);
+
+        driver.World.Scenes.LoadScene("Empty");
+        driver.Frames(3);
+        long simulated = physics.SimulatedStepCount;
+        driver.Seconds(1);
+
+        Assert.Equal(1, physics.BodyCount);
+        Assert.Equal(0, physics.RigidBodyCount);
+        Assert.Equal(simulated, physics.SimulatedStepCount);
+        Assert.True(Engine.Physics.Queries.Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var hit) && hit.Collider.Name == "Wall");
     }
 }

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Sdk;
+using Services;
 
 namespace Game.Tests.App;
 

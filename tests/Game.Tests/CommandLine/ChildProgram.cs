@@ -20,7 +20,7 @@ public sealed class ChildProgram : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(Desktop.Program).Assembly.GetName().Name + ".dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (environment is not null)
         {

@@ -50,7 +50,7 @@ public class CommandLineTests
         var request = new Desktop.CommandLine.GameCommandLine()
             .Parse(new[] { "--scene", "gameplay1", "--fail-sdk", "BOTH", "--autoplay-skill", "Perfect" }, TextWriter.Null).Request!;
 
-        Assert.Equal(("Gameplay1", Engine.Sdk.SdkFailureMode.Both, global::Content.Autoplay.AutoplaySkill.Perfect),
+        Assert.Equal(("Gameplay1", Services.SdkFailureMode.Both, global::Session.Autoplay.AutoplaySkill.Perfect),
             (request.Game.StartScene, request.Game.FailSdk, request.Game.AutoplaySkill));
     }
 

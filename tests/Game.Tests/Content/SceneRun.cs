@@ -1,4 +1,4 @@
-using Content.Session;
+using Content.Scenes;
 using Engine;
 
 namespace Game.Tests.Content;

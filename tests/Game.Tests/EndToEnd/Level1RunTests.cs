@@ -1,4 +1,4 @@
-using Content.Session;
+using Session;
 using Engine;
 
 namespace Game.Tests.EndToEnd;

@@ -37,7 +37,7 @@ public class DirectorTests
         var (game, _, _) = Level(3);
         using var _g = game;
         Assert.Equal(GameState.ShotStart, GameplaySceneData.gameState);
-        Assert.Contains("mission started 1", Engine.Sdk.PublisherSdk.Calls);
+        Assert.Contains("mission started 1", Services.PublisherSdk.Calls);
     }
 
     [Theory]

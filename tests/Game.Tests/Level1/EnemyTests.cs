@@ -60,7 +60,7 @@ public class EnemyTests
     {
         var (game, enemy, _) = Enemy(shoots: false);
         using var _g = game;
-        enemy.StartRoutine(enemy.Shoot());
+        enemy.Shoot();
         game.Driver.Seconds(1.0);
         GameplaySceneData.gameState = GameState.LevelEnd;
         game.Driver.Seconds(1.0);

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Content.Session;
+using Session;
 using Desktop.Hosting;
 using Engine;
-using Engine.Replay;
+using Session.Replay;
 
 namespace Game.Tests.Replay;
 
@@ -60,7 +60,7 @@ public class DeterminismTests
         var live = new GameRandom(5);
         var text = new StringWriter();
         var recordedLog = RunWindowLike(new GameOptions { Seed = 8, FuzzRate = 3 }, frames: 900, frame => 0.008f + 0.03f * steps.Value(),
-            live, session => session.StartRecording(text, HeadlessHost.FrameStep, storeFrameSteps: true));
+            live, session => session.StartRecording(text, GameSession.HeadlessFrameStep, storeFrameSteps: true));
 
         var replay = ReplayParser.Parse(text.ToString());
         var liveAccepted = new List<bool>();

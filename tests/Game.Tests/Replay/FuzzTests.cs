@@ -1,4 +1,5 @@
-using Content.Session;
+using Content.Autoplay;
+using Session.Inputs;
 using Engine;
 using Engine.Testing;
 
@@ -8,14 +9,17 @@ public class FuzzTests
 {
     private const double Minutes = 10;
 
-    private static List<(double time, InputEvent e)> Fuzz(double rate, int seed, string scene = "Test", float frameTime = 1f / 60f) =>
-        Fuzz(rate, seed, scene, frameTime, out _);
+    private static List<(double time, InputEvent e)> Fuzz(double rate, int seed, float frameTime = 1f / 60f, params Key[] sceneKeys) =>
+        Fuzz(rate, seed, frameTime, out _, sceneKeys);
 
     /// <summary>Every event the fuzzer fed over ten minutes, and the shared generator's next value afterwards.</summary>
-    private static List<(double time, InputEvent e)> Fuzz(double rate, int seed, string scene, float frameTime, out float nextShared)
+    private static List<(double time, InputEvent e)> Fuzz(double rate, int seed, float frameTime, out float nextShared, params Key[] sceneKeys)
     {
         var driver = new WorldDriver(seed) { FrameTime = frameTime };
-        driver.Scene(scene, _ => { });
+        driver.Scene("Test", _ =>
+        {
+            if (sceneKeys.Length > 0) new GameObject("SceneKeys").AddComponent<SceneKeys>(keys => keys.Keys = sceneKeys);
+        });
         var fuzz = new FuzzInputSource(rate, seed);
         var fed = new List<(double, InputEvent)>();
         driver.World.Input.Fed += e => fed.Add((driver.World.Time.UnscaledTime, e));
@@ -47,14 +51,13 @@ public class FuzzTests
     [Fact]
     public void It_mixes_every_kind_of_event_on_screen_and_lets_go_of_every_key_it_presses()
     {
-        FuzzKeys.Register("Drivers", Key.F5);
-        var fed = Fuzz(20, seed: 9, scene: "Drivers");
+        var fed = Fuzz(20, seed: 9, sceneKeys: Key.F5);
 
         Assert.Equal(Enum.GetValues<InputEventKind>().ToHashSet(), fed.Select(f => f.e.Kind).ToHashSet());
         Assert.All(fed.Where(f => f.e.Kind <= InputEventKind.PointerMove), f =>
             Assert.True(f.e.Position.X is >= 0 and <= 540 && f.e.Position.Y is >= 0 and <= 960, f.e.ToString()));
         var keys = fed.Where(f => f.e.Kind == InputEventKind.KeyDown).Select(f => f.e.Key).ToHashSet();
-        Assert.Subset(FuzzKeys.For("Drivers").ToHashSet(), keys);
+        Assert.Subset(new HashSet<Key> { Key.Space, Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow, Key.W, Key.A, Key.S, Key.D, Key.F5 }, keys);
         Assert.Contains(Key.F5, keys);
         Assert.Contains(Key.Space, keys);
 
@@ -75,7 +78,7 @@ public class FuzzTests
         Assert.Equal(Fuzz(5, seed: 1), Fuzz(5, seed: 1));
         Assert.NotEqual(Fuzz(5, seed: 1).Take(20), Fuzz(5, seed: 2).Take(20));
 
-        Fuzz(50, seed: 1, "Test", 1f / 60f, out float nextShared);
+        Fuzz(50, seed: 1, 1f / 60f, out float nextShared);
         Assert.Equal(new GameRandom(1).Value(), nextShared);
     }
 }

@@ -43,7 +43,7 @@ public class ReplayCommandLineTests
 
         var request = new GameCommandLine().Parse(new[] { "--replay", replay, "--seed", "7", "--autoplay", "--fuzz", "3" }, TextWriter.Null).Request!;
 
-        Assert.Equal((42, "Gameplay1", Engine.Sdk.SdkFailureMode.Analytics), (request.Game.Seed, request.Game.StartScene, request.Game.FailSdk));
+        Assert.Equal((42, "Gameplay1", Services.SdkFailureMode.Analytics), (request.Game.Seed, request.Game.StartScene, request.Game.FailSdk));
         Assert.Equal(4L, request.Game.Replay!.FrameCount);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Replay;
-using Engine.Sdk;
+using Session.Replay;
+using Services;
 
 namespace Game.Tests.Replay;
 

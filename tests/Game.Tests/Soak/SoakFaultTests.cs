@@ -1,4 +1,6 @@
-using Content.Session;
+using Session;
+using Session.Inputs;
+using Session.Soak;
 using Engine;
 
 namespace Game.Tests.Soak;

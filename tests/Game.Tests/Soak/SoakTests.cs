@@ -1,4 +1,5 @@
-using Content.Session;
+using Session;
+using Session.Soak;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Soak;

@@ -1,21 +1,47 @@
 using System.Numerics;
 using Engine;
+using Vantorel;
 
 namespace Content.Models.Machines;
 
 /// <summary>
 /// The siege ram: a wheeled timber frame with a hide-covered roof and a log ram hung from it on ropes, its iron
-/// head toward +z. The log is its own object so that it can swing; each rope is a line from the frame to the log.
+/// head toward +z. The log is its own object so that it can swing about the <see cref="PivotName"/> point; each
+/// rope is a <see cref="LinkData"/> between a socket under a cross beam and a socket on the log, so it follows the
+/// swing. Two hit sockets on the head's face look along +z.
 /// </summary>
 public static class BatteringRamModel
 {
     public const float Length = 5.2f;
     public const float Width = 2.4f;
     public const float WheelRadius = 0.62f;
+    public const string LogName = "Log";
+    public const string PivotName = "Pivot";
+    public static readonly string[] WheelNames = { "WheelBL", "WheelBR", "WheelFL", "WheelFR" };
+    public static readonly string[] HitSocketNames = { "HitSocketL", "HitSocketR" };
+    public const string RopeName = "Rope";
+    public const int RopeCount = 4;
+
     private const float AxleHeight = WheelRadius;
     private const float PostTop = 3.2f;
     private const float LogHeight = 1.55f;
+    private const float LogRadius = 0.26f;
+    private const float LogLength = Length + 0.8f;
+    private const float LogCentreZ = -0.2f;
+    private const float HangHeight = PostTop - 0.1f;
     private static readonly float[] RopeZs = { -1.6f, 1.6f };
+
+    /// <summary>
+    /// The ropes of a pair meet on top of the log, so each rope end swings about a point this far below its cross
+    /// beam: the log's pivot. Hung there, every rope keeps its length through the whole swing.
+    /// </summary>
+    private const float PivotHeight = HangHeight - LogRadius;
+
+    /// <summary>Rope texture repeats per unit of rope.</summary>
+    private const float RopeTextureScale = 3.5f;
+
+    /// <summary>The flat face of the iron head, along the log; its point sticks out a quarter unit further.</summary>
+    public const float HeadFaceZ = LogLength * 0.5f + 0.2f;
 
     public static GameObject Build(string name, Transform? parent = null)
     {
@@ -23,7 +49,9 @@ public static class BatteringRamModel
         MeshParts.Attach(new GameObject("Frame", ram.Transform), BuildFrame(), ModelMaterials.Timber);
         MeshParts.Attach(new GameObject("Roof", ram.Transform), BuildRoof(), ModelMaterials.Painted);
         AddWheels(ram.Transform);
-        var log = MeshParts.Child("Log", ram.Transform, BuildLog(), ModelMaterials.Timber, new Vector3(0f, LogHeight, 0f));
+        var log = MeshParts.Child(LogName, ram.Transform, BuildLog(), ModelMaterials.Timber, new Vector3(0f, LogHeight, 0f));
+        new GameObject(PivotName, ram.Transform).Transform.LocalPosition = new Vector3(0f, PivotHeight, 0f);
+        AddHitSockets(log.Transform);
         AddRopes(ram.Transform, log.Transform);
         return ram;
     }
@@ -81,7 +109,7 @@ public static class BatteringRamModel
     {
         var wheel = BuildWheel();
         float x = Width * 0.5f + 0.12f, z = Length * 0.5f - 0.75f;
-        string[] names = { "WheelBL", "WheelBR", "WheelFL", "WheelFR" };
+        var names = WheelNames;
         int index = 0;
         foreach (float wz in new[] { -z, z })
         {
@@ -110,9 +138,9 @@ public static class BatteringRamModel
     private static Mesh BuildLog()
     {
         var alongZ = Angles.FromEuler(90f, 0f, 0f);
-        float logLength = Length + 0.8f;
+        float logLength = LogLength;
         var b = new MeshBuilder()
-            .WithColor(Palette.Wood).Cylinder(0.26f, logLength, 8, new Vector3(0f, 0f, -0.2f), alongZ)
+            .WithColor(Palette.Wood).Cylinder(LogRadius, logLength, 8, new Vector3(0f, 0f, LogCentreZ), alongZ)
             .WithColor(Palette.Iron).Frustum(0.34f, 0.2f, 0.5f, 8, new Vector3(0f, 0f, logLength * 0.5f - 0.05f), alongZ)
             .WithColor(Palette.Iron).Cone(0.2f, 0.25f, 8, new Vector3(0f, 0f, logLength * 0.5f + 0.32f), alongZ);
         foreach (float z in RopeZs)
@@ -122,7 +150,17 @@ public static class BatteringRamModel
         return b.Build("Ram Log");
     }
 
-    /// <summary>Two ropes at each hanging point, from the frame's cross beam down to the log, in the ram's space.</summary>
+    /// <summary>Two points on the head's face, either side of the tip, so that a blow on a split gate meets both leaves.</summary>
+    private static void AddHitSockets(Transform log)
+    {
+        float[] xs = { -0.15f, 0.15f };
+        for (int i = 0; i < HitSocketNames.Length; i++)
+        {
+            new GameObject(HitSocketNames[i], log).Transform.LocalPosition = new Vector3(xs[i], 0f, HeadFaceZ);
+        }
+    }
+
+    /// <summary>Two ropes at each hanging point, from the frame's cross beam down to the top of the log.</summary>
     private static void AddRopes(Transform ram, Transform log)
     {
         int index = 0;
@@ -130,12 +168,21 @@ public static class BatteringRamModel
         {
             foreach (float x in new[] { -0.8f, 0.8f })
             {
-                var rope = new GameObject("Rope" + index++, ram).AddComponent<LineRenderer>();
-                rope.UseWorldSpace = false;
-                rope.SharedMaterial = ModelMaterials.Rope;
-                rope.StartWidth = rope.EndWidth = 0.07f;
-                rope.SetPosition(0, new Vector3(x, PostTop - 0.1f, z));
-                rope.SetPosition(1, log.LocalPosition + new Vector3(0f, 0.26f, z));
+                var top = new GameObject(RopeName + index + "Top", ram).Transform;
+                top.LocalPosition = new Vector3(x, HangHeight, z);
+                var end = new GameObject(RopeName + index + "End", log).Transform;
+                end.LocalPosition = new Vector3(0f, LogRadius, z);
+                var line = new GameObject(RopeName + index++, ram).AddComponent<LineRenderer>();
+                line.SharedMaterial = ModelMaterials.Rope;
+                line.StartWidth = line.EndWidth = 0.07f;
+                line.GameObject.AddComponent<LinkData>(link =>
+                {
+                    link.from = top;
+                    link.to = end;
+                    link.liner = line;
+                    link.scaler = RopeTextureScale;
+                    link.lastWidth = Vector3.Distance(top.LocalPosition, end.LocalPosition + log.LocalPosition);
+                });
             }
         }
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text;
 using Desktop.Hosting;
-using Engine;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Interface;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Interface;
@@ -42,7 +43,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
 
     public void Dispose() => Fonts.Dispose();
 
-    private void DrawImage(Engine.Image image, in UIDrawItem item)
+    private void DrawImage(Engine.UI.Image image, in UIDrawItem item)
     {
         var rect = item.Rect;
         var color = RaylibSpace.Color(item.Color);
@@ -58,7 +59,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     }
 
     /// <summary>The part of the local rectangle a horizontal or vertical fill leaves showing.</summary>
-    private static (Vector2 min, Vector2 max) FillBox(Engine.Image image, Vector2 min, Vector2 size)
+    private static (Vector2 min, Vector2 max) FillBox(Engine.UI.Image image, Vector2 min, Vector2 size)
     {
         var lo = Vector2.Min(min, min + size);
         var hi = Vector2.Max(min, min + size);
@@ -133,7 +134,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     }
 
     /// <summary>A pie sweep from the fill origin (0 bottom, 1 right, 2 top, 3 left), clockwise on screen unless told otherwise.</summary>
-    private void DrawRadial(Engine.Image image, in ScreenRect rect, Raylib_cs.Color color)
+    private void DrawRadial(Engine.UI.Image image, in ScreenRect rect, Raylib_cs.Color color)
     {
         float start = (image.FillOrigin & 3) switch { 0 => -MathF.PI * 0.5f, 1 => 0f, 2 => MathF.PI * 0.5f, _ => MathF.PI };
         float sweep = MathF.Tau * image.FillAmount * (image.FillClockwise ? -1f : 1f);
@@ -161,7 +162,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         Rlgl.End();
     }
 
-    private void DrawText(Engine.Text text, in UIDrawItem item)
+    private void DrawText(Engine.UI.Text text, in UIDrawItem item)
     {
         if (string.IsNullOrEmpty(text.Value)) return;
         var rect = item.Rect;

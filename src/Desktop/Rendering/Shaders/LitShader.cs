@@ -66,20 +66,20 @@ internal sealed unsafe class LitShader : IDisposable
     private float ShadowStrength { get; set; }
 
     /// <summary>Draws one mesh with a material's colour, texture, tiling and offset.</summary>
-    public void Draw(in Mesh mesh, Engine.Material source, Texture2D texture, in Matrix4x4 model, bool receiveShadows)
+    public void Draw(in Mesh mesh, Engine.Rendering.Material source, Texture2D texture, in Matrix4x4 model, bool receiveShadows)
     {
         Prepare(source, texture, receiveShadows);
         Raylib.DrawMesh(mesh, material, model);
     }
 
     /// <summary>Draws copies of one mesh, one per model matrix, with one material (the instanced kind only).</summary>
-    public void DrawInstances(in Mesh mesh, Engine.Material source, Texture2D texture, ReadOnlySpan<Matrix4x4> models, bool receiveShadows)
+    public void DrawInstances(in Mesh mesh, Engine.Rendering.Material source, Texture2D texture, ReadOnlySpan<Matrix4x4> models, bool receiveShadows)
     {
         Prepare(source, texture, receiveShadows);
         InstancedDraw.Draw(mesh, material, models);
     }
 
-    private void Prepare(Engine.Material source, Texture2D texture, bool receiveShadows)
+    private void Prepare(Engine.Rendering.Material source, Texture2D texture, bool receiveShadows)
     {
         var tiling = source.TextureTiling;
         var offset = source.TextureOffset;

@@ -19,7 +19,7 @@ internal sealed unsafe class TextureLibrary : IDisposable
     public Texture2D Particle { get; }
 
     /// <summary>The texture of that name; white for none, and for an unknown name (written once to the console).</summary>
-    public Texture2D Get(string? name, Engine.DebugConsole console)
+    public Texture2D Get(string? name, Engine.Logging.DebugConsole console)
     {
         if (name is null) return White;
         if (textures.TryGetValue(name, out var texture)) return texture;

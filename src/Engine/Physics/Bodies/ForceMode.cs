@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics.Bodies;
 
 /// <summary>How a force passed to a rigid body is applied.</summary>
 public enum ForceMode

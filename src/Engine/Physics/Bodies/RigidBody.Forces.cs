@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics.Bodies;
 
 public sealed partial class RigidBody
 {

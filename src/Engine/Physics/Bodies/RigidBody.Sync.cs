@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace Engine;
+namespace Engine.Physics.Bodies;
 
 public sealed partial class RigidBody
 {

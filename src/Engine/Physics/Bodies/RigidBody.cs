@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Engine;
+namespace Engine.Physics.Bodies;
 
 /// <summary>
 /// Puts its object under the physics simulation. Dynamic bodies are moved by gravity, forces and contacts and
@@ -175,7 +175,8 @@ public sealed partial class RigidBody : Behaviour
     protected internal override void OnEnable()
     {
         physics = World.GetSystem<PhysicsWorld>();
-        Body = physics.CreateDynamicBody();
+        var reused = TakeParkedBody();
+        Body = reused ?? physics.CreateDynamicBody();
         Body.Tag = this;
         Body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         Body.AffectedByGravity = useGravity;
@@ -189,6 +190,8 @@ public sealed partial class RigidBody : Behaviour
         Body.SetMassInertia(mass);
         physics.AddBody(this);
         physics.QueueCollidersBelow(GameObject);
+        // A parked body was put to sleep as it went static.
+        if (reused is not null) RequestWake();
     }
 
     protected internal override void OnDisable()
@@ -204,7 +207,8 @@ public sealed partial class RigidBody : Behaviour
         }
         colliders.Clear();
         physics.RemoveBody(this);
-        physics.RemoveBody(Body);
+        if (GameObject.Recycling) Park(Body);
+        else physics.RemoveBody(Body);
         Body = null;
         ClearPendingForces();
     }

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics.Colliders;
 
 /// <summary>The object axis along which a capsule's length lies.</summary>
 public enum CapsuleDirection

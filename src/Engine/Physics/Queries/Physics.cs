@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics.Queries;
 
 /// <summary>Shortcuts to the current world's <see cref="PhysicsWorld"/>, plus the standard layer numbers.</summary>
 public static class Physics
@@ -13,7 +13,7 @@ public static class Physics
     public const int AllLayers = ~0;
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
-    public static PhysicsWorld World => Engine.World.Current.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld World => Core.World.Current.GetSystem<PhysicsWorld>();
 
     public static Vector3 Gravity
     {

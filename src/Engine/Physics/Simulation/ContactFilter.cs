@@ -2,7 +2,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Engine;
+namespace Engine.Physics.Simulation;
 
 /// <summary>
 /// Sees every touching pair of shapes during a step: drops pairs whose layers ignore each other, keeps triggers

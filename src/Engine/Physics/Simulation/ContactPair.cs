@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics.Simulation;
 
 /// <summary>Two colliders that touched, and the last step in which they did.</summary>
 internal struct ContactPair

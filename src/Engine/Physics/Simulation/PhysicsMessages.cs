@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics.Simulation;
 
 /// <summary>Delivers physics calls to every live behaviour on an object; a throwing handler is logged and skipped.</summary>
 internal static class PhysicsMessages

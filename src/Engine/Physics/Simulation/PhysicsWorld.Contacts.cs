@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Engine;
+namespace Engine.Physics.Simulation;
 
 public sealed partial class PhysicsWorld
 {

@@ -1,9 +1,10 @@
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using RigidBody = Engine.Physics.Bodies.RigidBody;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Engine;
+namespace Engine.Physics.Simulation;
 
 public sealed partial class PhysicsWorld
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using RigidBody = Engine.Physics.Bodies.RigidBody;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
-namespace Engine;
+namespace Engine.Physics.Simulation;
 
 /// <summary>
 /// The world's rigid-body simulation. It steps once per fixed step, after the behaviours' FixedUpdate: bodies
@@ -50,6 +51,9 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Steps in which the physics library itself ran (not those with nothing in it that could move).</summary>
+    public long SimulatedStepCount { get; private set; }
+
     internal JWorld Simulation => simulation;
 
     public override void FixedStep(float deltaTime)
@@ -59,7 +63,13 @@ public sealed partial class PhysicsWorld : WorldSystem
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(deltaTime);
         for (int i = 0; i < staticColliders.Count; i++) staticColliders[i].SyncStaticPose();
         PrepareJoints(deltaTime);
-        simulation.Step(deltaTime, false);
+        // With only static colliders a step would move nothing, yet the library's fixed cost per step is a
+        // hundred times that of our own bookkeeping.
+        if (bodies.Count > 0)
+        {
+            simulation.Step(deltaTime, false);
+            SimulatedStepCount++;
+        }
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         CheckJointBreaks(deltaTime);
         DetectKinematicTriggers();

@@ -18,6 +18,19 @@ public class CanvasPanels : Behaviour
     /// <summary>x: the damage at deviation 0; y: the damage at the director's error range and beyond.</summary>
     public Vector2 ArrowDamageRange = new(25, 55);
 
+    // Kept delegates and texts: a shot's end and start then make no garbage.
+    private static readonly string[] VerdictTexts = BuildVerdictTexts();
+    private readonly Action nextShot;
+    private readonly Action hideVerdict;
+    private readonly Action healthBarSettled;
+
+    public CanvasPanels()
+    {
+        nextShot = OnReplayClick;
+        hideVerdict = HideVerdict;
+        healthBarSettled = HealthBarSettled;
+    }
+
     protected override void OnEnable()
     {
         GameEvents.OnLevelStart += OnLevelStart;
@@ -40,25 +53,27 @@ public class CanvasPanels : Behaviour
     {
         if (Level1Scene.instance!.ShotCount <= 2) StartObject!.SetActive(true);
         EndPanel!.SetActive(false);
-        var verdict = ShotText!;
-        verdict.TweenFade(0f, 1f).OnComplete(() => verdict.GameObject.SetActive(false));
+        ShotText!.TweenFade(0f, 1f).OnComplete(hideVerdict);
     }
+
+    private void HideVerdict() => ShotText!.GameObject.SetActive(false);
 
     public void TouchDown() => StartObject!.SetActive(false);
 
     public void OnShotEnd()
     {
-        StartRoutine(NextShotAfter(1f));
+        CallAfter(Wait.Seconds(1f), nextShot);
         ShotText!.Color = Color.White;
-        ShotText.Value = GameplaySceneData.shotQuality.ToString() + " SHOT!";
+        ShotText.Value = VerdictTexts[(int)GameplaySceneData.shotQuality];
         ShotText.GameObject.SetActive(true);
         CurrentEnemyHealth -= Damage(GameplaySceneData.CurrentDeviation);
         if (CurrentEnemyHealth <= 0f) GameEvents.RaiseOnLevelEnd();
-        var bar = HealthFillBar!;
-        bar.TweenFillAmount(Math.Clamp(CurrentEnemyHealth / MaxEnemyHealth, 0f, 1f), 0.7f).OnComplete(() =>
-        {
-            if (bar.FillAmount <= 0f) SlideHealthPanelAway(bar);
-        });
+        HealthFillBar!.TweenFillAmount(Math.Clamp(CurrentEnemyHealth / MaxEnemyHealth, 0f, 1f), 0.7f).OnComplete(healthBarSettled);
+    }
+
+    private void HealthBarSettled()
+    {
+        if (HealthFillBar!.FillAmount <= 0f) SlideHealthPanelAway(HealthFillBar);
     }
 
     /// <summary>The shot's damage, growing with the deviation from <see cref="ArrowDamageRange"/>.x to .y.</summary>
@@ -70,10 +85,12 @@ public class CanvasPanels : Behaviour
 
     public void OnReplayClick() => GameEvents.RaiseOnShotStart();
 
-    private IEnumerator<Wait> NextShotAfter(float seconds)
+    private static string[] BuildVerdictTexts()
     {
-        yield return Wait.Seconds(seconds);
-        OnReplayClick();
+        var grades = Enum.GetValues<ShotQuality>();
+        var texts = new string[grades.Length];
+        foreach (var grade in grades) texts[(int)grade] = grade.ToString() + " SHOT!";
+        return texts;
     }
 
     private static void SlideHealthPanelAway(Image bar)

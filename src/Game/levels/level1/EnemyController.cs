@@ -20,7 +20,11 @@ public class EnemyController : Behaviour
     public ProjectileAimer? rotateToMouse;
     public Routine? ShootingRoutine;
 
+    private static readonly string[] DeathStates = { AnimatorStates.Die1, AnimatorStates.Die2, AnimatorStates.Die3 };
     private Animator? animator;
+    private readonly Action releaseProjectile;
+
+    public EnemyController() => releaseProjectile = ReleaseProjectile;
 
     public Camera? SceneCamera => EnemyMasterAI.instance?.SceneCamera;
 
@@ -45,14 +49,14 @@ public class EnemyController : Behaviour
     public void OnStart()
     {
         HasDied = false;
-        animator?.Play("Idle");
+        animator?.Play(AnimatorStates.Idle);
     }
 
     /// <summary>Plays one of the three deaths, once.</summary>
     public void Kill()
     {
         if (HasDied) return;
-        animator?.Play("Die" + World.Random.Range(1, 4).ToString(GameConstants.NumberSpacingCulture));
+        animator?.Play(DeathStates[World.Random.Range(1, 4) - 1]);
         HasDied = true;
     }
 
@@ -61,21 +65,25 @@ public class EnemyController : Behaviour
         while (true)
         {
             yield return Wait.Seconds(getShootCoolDown);
-            if (!HasDied && ProjectileObject is not null) StartRoutine(Shoot());
+            if (!HasDied && ProjectileObject is not null) Shoot();
         }
     }
 
-    /// <summary>One attack: wind up, then after 1600 ms release a projectile at a random soldier.</summary>
-    public IEnumerator<Wait> Shoot()
+    /// <summary>One attack: wind up, then after 1600 ms (a timer) release a projectile at a random soldier.</summary>
+    public void Shoot()
     {
-        if (GameplaySceneData.IsGameOver) yield break;
+        if (GameplaySceneData.IsGameOver) return;
         animator?.CrossFade("magicattack", 0.2f);
-        yield return Wait.Milliseconds(1600);
-        if (GameplaySceneData.IsGameOver || World.IsQuitting) yield break;
+        CallAfter(Wait.Milliseconds(1600), releaseProjectile);
+    }
+
+    private void ReleaseProjectile()
+    {
+        if (GameplaySceneData.IsGameOver || World.IsQuitting) return;
         var master = EnemyMasterAI.instance!;
         var soldier = master.GetRandomSoldier();
         var projectile = World.Instantiate(ProjectileObject!, master.EnemyProjectileParent);
-        if (projectile is null) yield break;
+        if (projectile is null) return;
         projectile.Transform.Position = ProjectileStartingPosition!.Position;
         projectile.Transform.LocalRotation = rotateToMouse!.GetRotation();
         projectile.GetComponent<HomingProjectile>()?.SetTarget(soldier.GameObject, rotateToMouse);

@@ -20,6 +20,13 @@ public class HomingProjectile : Behaviour
 
     public void SetTarget(GameObject newTarget, ProjectileAimer? aimer) => target = newTarget;
 
+    // A projectile may be a reused one: each flight starts from nothing.
+    protected override void OnEnable()
+    {
+        target = null;
+        age = 0f;
+    }
+
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;

@@ -59,7 +59,7 @@ public class Level1Scene : Behaviour
     {
         float t = MathF.Abs(deviation) / ErrorRange.Y;
         float height = HeightRange.X + (HeightRange.Y - HeightRange.X) * Math.Clamp(t, 0f, 1f);
-        Logger.Log(string.Format("Height is {0} and interpolation point is {1}", height, t), LogColor.Yellow, LogCategory.General);
+        Logger.Log("Height is {0} and interpolation point is {1}", height, t, LogColor.Yellow, LogCategory.General);
         return height;
     }
 
@@ -88,31 +88,42 @@ public class Level1Scene : Behaviour
         {
             GameplaySceneData.shotQuality = h > 13.8f ? ShotQuality.Close : ShotQuality.Bad;
         }
-        Logger.Log(string.Format("Shot quality is {0}", GameplaySceneData.shotQuality), LogColor.Grey, LogCategory.General);
+        Logger.Log("Shot quality is {0}", GameplaySceneData.shotQuality, LogColor.Grey, LogCategory.General);
     }
 
     /// <summary>Kills <paramref name="count"/> distinct living enemies, on odd shot counts only.</summary>
     public void KillEnemies(int count)
     {
         if (ShotCount % 2 == 0) return;
-        Logger.Log(string.Format("Goint to Kill {0} Enemies, shotcount {1}", count, ShotCount), LogColor.Cyan, LogCategory.General);
+        Logger.Log("Goint to Kill {0} Enemies, shotcount {1}", count, ShotCount, LogColor.Cyan, LogCategory.General);
         var data = GameplaySceneData.instance!;
         for (int i = 0; i < count; i++)
         {
-            var living = data.EnemiesToKill;
-            if (living.Count == 0) return; // every listed enemy is already down
-            living[World.Random.Range(0, data.LivingEnemy)].Kill();
+            int living = data.LivingEnemy;
+            if (living == 0) return; // every listed enemy is already down
+            LivingEnemyAt(data, World.Random.Range(0, living)).Kill();
         }
+    }
+
+    /// <summary>The entry at <paramref name="index"/> of a fresh EnemiesToKill list, without building the list.</summary>
+    private static EnemyController LivingEnemyAt(GameplaySceneData data, int index)
+    {
+        foreach (var enemy in data.Enemies)
+        {
+            if (!enemy.HasDied && index-- == 0) return enemy;
+        }
+        throw new ArgumentOutOfRangeException(nameof(index));
     }
 
     /// <summary>Runs at every shot end, despite its name.</summary>
     public void OnLevelEnd()
     {
         int dead = 0;
-        foreach (var enemy in GameplaySceneData.instance!.Enemies)
+        var enemies = GameplaySceneData.instance!.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
-            if (enemy.HasDied) dead++;
+            if (enemies[i].HasDied) dead++;
         }
-        Logger.Log(string.Format("Killed {0} Enemies", dead), LogColor.Yellow, LogCategory.General);
+        Logger.Log("Killed {0} Enemies", dead, LogColor.Yellow, LogCategory.General);
     }
 }

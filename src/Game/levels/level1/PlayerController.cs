@@ -17,6 +17,11 @@ public class PlayerController : Behaviour
     /// <summary>The draw-speed table: later matching rows win.</summary>
     public List<AnimatorSpeedData> animatorSpeeds = new();
 
+    private readonly Action releaseIfAlive;
+    private string? arrowName;
+
+    public PlayerController() => releaseIfAlive = ReleaseIfAlive;
+
     protected override void OnEnable()
     {
         GameEvents.OnTouchDown += OnBowLoad;
@@ -31,31 +36,30 @@ public class PlayerController : Behaviour
         GameEvents.OnUIAimComplete -= Level1_ArrowHeightReady;
     }
 
-    public void OnBowLoad() => animator!.Play("BowLoad");
+    public void OnBowLoad() => animator!.Play(AnimatorStates.BowLoad);
 
     public void OnBowRelease() { }
 
     /// <summary>Starts the release routine; the event's argument (the deviation) is not used.</summary>
-    public void Level1_ArrowHeightReady(float height) => StartRoutine(ReleaseAfterPause());
+    // The pause also lets the director store the launch height first, whatever the handler order.
+    public void Level1_ArrowHeightReady(float height) => CallAfter(Wait.Milliseconds(World.Random.Range(30, 300)), releaseIfAlive);
 
-    private IEnumerator<Wait> ReleaseAfterPause()
+    private void ReleaseIfAlive()
     {
-        // The pause also lets the director store the launch height first, whatever the handler order.
-        yield return Wait.Milliseconds(World.Random.Range(30, 300));
         if (IsAlive) Release();
     }
 
     public void Release()
     {
         if (!IsAlive || !GameObject.ActiveInHierarchy) return;
-        animator!.Play("BowRelease");
+        animator!.Play(AnimatorStates.BowRelease);
         ShootArrow(Level1Scene.CurrentHeight);
     }
 
     public void ShootArrow(float height)
     {
         var arrow = World.Instantiate(ArrowPrefab!, Level1Scene.instance!.ArrowParent!.Transform);
-        arrow.Name = GameObject.Name + "Arrow";
+        arrow.Name = arrowName ??= GameObject.Name + "Arrow";
         arrow.Transform.Position = ArrowPosition!.Position;
         arrow.Transform.EulerAngles = ArrowPosition.EulerAngles;
         float multiplier = UserMultiplier ? ArrowSpeedMultiplier : 1f;
@@ -72,7 +76,7 @@ public class PlayerController : Behaviour
     private void UpdateDrawSpeed()
     {
         if (animator is null) return;
-        if (!animator.CurrentStateIs("BowLoad"))
+        if (!animator.CurrentStateIs(AnimatorStates.BowLoad))
         {
             animator.Speed = 1f;
             return;

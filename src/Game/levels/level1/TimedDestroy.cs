@@ -5,11 +5,11 @@ public class TimedDestroy : Behaviour
 {
     public float Seconds = 1.5f;
 
-    protected override void Start() => StartRoutine(DestroyLater());
+    private readonly Action destroySelf;
 
-    private IEnumerator<Wait> DestroyLater()
-    {
-        yield return Wait.Seconds(Seconds);
-        Destroy(GameObject);
-    }
+    public TimedDestroy() => destroySelf = DestroySelf;
+
+    protected override void Start() => CallAfter(Wait.Seconds(Seconds), destroySelf);
+
+    private void DestroySelf() => Destroy(GameObject);
 }

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Content.Models;
+using Content.Models.Props;
+using Content.Pieces;
+using Engine;
+
+namespace Content.Scenes.Testing;
+
+/// <summary>
+/// What the free camera shoots: a heavy iron ball on the left button and a light arrow on the right. Their
+/// masses suit the camera's forces, so both leave at about 20 units per second.
+/// </summary>
+public static class TestProjectiles
+{
+    private const float BallRadius = 0.3f;
+    private static readonly Lazy<Mesh> ballMesh = new(() => new MeshBuilder().WithColor(Palette.Iron).Sphere(BallRadius, 10, 7).Build("Test Ball"));
+
+    public static readonly Template Ball = new("TestBall", () =>
+    {
+        var ball = new GameObject("TestBall");
+        MeshParts.Attach(ball, ballMesh.Value, ModelMaterials.Painted);
+        ball.AddComponent<SphereCollider>().Radius = BallRadius;
+        ball.AddComponent<RigidBody>().Mass = 100f;
+        ball.AddComponent<TestDebris>();
+        return ball;
+    });
+
+    public static readonly Template Arrow = new("TestArrow", () =>
+    {
+        var arrow = new GameObject("TestArrow");
+        arrow.Transform.LocalScale = new Vector3(1.6f);
+        MeshParts.Attach(arrow, PropMeshes.Arrow, ModelMaterials.Painted);
+        arrow.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 0.06f, 1.2f);
+        arrow.AddComponent<RigidBody>().Mass = 0.1f;
+        arrow.AddComponent<TestDebris>();
+        return arrow;
+    });
+}

@@ -1,0 +1,43 @@
+using Content.Pieces;
+using Engine;
+
+namespace Content.Scenes.Testing;
+
+/// <summary>
+/// The test scenes, one per siege machine, in the order Tab walks through them. A machine whose scene is not
+/// built yet shows a card with its name.
+/// </summary>
+public static class TestScenes
+{
+    public const string BatteringRam = "TestBatteringRam";
+    public const string LegacyRam = "TestLegacyRam";
+    public const string SiegeTower = "TestSiegeTower";
+    public const string Ballista = "TestBallista";
+    public const string Onager = "TestOnager";
+    public const string LogThrower = "TestLogThrower";
+    public const string StoneThrower = "TestStoneThrower";
+
+    public static readonly string[] Names = { BatteringRam, LegacyRam, SiegeTower, Ballista, Onager, LogThrower, StoneThrower };
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(BatteringRam, ComingSoon(BatteringRam, "BATTERING RAM"));
+        scenes.Register(LegacyRam, ComingSoon(LegacyRam, "LEGACY RAM"));
+        scenes.Register(SiegeTower, ComingSoon(SiegeTower, "SIEGE TOWER"));
+        scenes.Register(Ballista, ComingSoon(Ballista, "BALLISTA"));
+        scenes.Register(Onager, ComingSoon(Onager, "ONAGER"));
+        scenes.Register(LogThrower, TestLogThrowerScene.Build);
+        scenes.Register(StoneThrower, TestStoneThrowerScene.Build);
+    }
+
+    /// <summary>The test scene after <paramref name="name"/>; the last one wraps round to the first.</summary>
+    public static string After(string name) => Names[(Array.IndexOf(Names, name) + 1) % Names.Length];
+
+    private static Action<World> ComingSoon(string name, string title) => _ =>
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        ComingSoonCard.Build(title, "This machine is still in the workshop.");
+        new GameObject("NextTestScene").AddComponent<NextTestScene>(tab => tab.next = After(name));
+    };
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Content.Autoplay;
+using Content.Models;
+using Content.Models.Machines;
+using Content.Pieces;
+using Engine;
+
+namespace Content.Scenes.Testing;
+
+/// <summary>The stone thrower on the test field: B throws, N winds the ladle back, R lays stones in the bowl.</summary>
+public static class TestStoneThrowerScene
+{
+    public static readonly TestScene Scene = new(TestScenes.StoneThrower, "STONE THROWER", new[]
+    {
+        "Stone thrower: R load stones   B throw   N wind back",
+    })
+    {
+        CameraAt = new Vector3(4.5f, 5.5f, -11f),
+        CameraLooksAt = new Vector3(0f, 1.5f, 10f),
+        TurntableAt = new Vector3(-6f, 0f, 16f),
+        DriverKeys = new[] { Key.B, Key.N, Key.R },
+        Script = new[]
+        {
+            KeyStep.Tap(Key.R), KeyStep.Wait(1.2f), KeyStep.Tap(Key.B), KeyStep.Wait(1.6f),
+            KeyStep.Tap(Key.N), KeyStep.Wait(1.8f),
+            // A throw called back halfway, then one straight after loading: the ladle reverses from anywhere.
+            KeyStep.Tap(Key.R), KeyStep.Wait(1.0f), KeyStep.Tap(Key.B), KeyStep.Wait(0.15f), KeyStep.Tap(Key.N), KeyStep.Wait(1.5f),
+            KeyStep.Tap(Key.B), KeyStep.Wait(1.2f), KeyStep.Tap(Key.N), KeyStep.Wait(1.8f),
+        },
+    };
+
+    /// <summary>Faster than the controller's own default, so a throw carries its stones well down the field.</summary>
+    public const float ThrowSpeed = 300f;
+    public const float ReturnSpeed = 90f;
+    public const float StoneRadius = 0.2f;
+
+    public static void Build(World world)
+    {
+        TestSceneKit.Build(world, Scene);
+        var machine = StoneThrowerModel.Build("StoneThrower");
+        machine.Root.AddComponent<StoneThrowerController>(thrower =>
+        {
+            thrower.ladle = machine.Ladle;
+            thrower.sockets = machine.Sockets;
+            thrower.stones = new Template?[] { Stone(StoneRadius, Palette.Rock), Stone(StoneRadius * 1.15f, Palette.RockDark) };
+            thrower.fallingRotationSpeed = ThrowSpeed;
+            thrower.chargingRotationSpeed = ReturnSpeed;
+        });
+        machine.Root.AddComponent<StoneThrowerTest>();
+        TestTargets.Target("Target", new Vector3(3f, 0f, 20f));
+    }
+
+    public static Template Stone(float radius, Color color)
+    {
+        var mesh = new MeshBuilder().WithColor(color).Sphere(radius, 7, 5).Build("Stone");
+        return new Template("Stone", () =>
+        {
+            var stone = new GameObject("Stone");
+            MeshParts.Attach(stone, mesh, ModelMaterials.Painted);
+            stone.AddComponent<SphereCollider>().Radius = radius;
+            stone.AddComponent<RigidBody>().Mass = 8f;
+            stone.AddComponent<TestDebris>();
+            return stone;
+        });
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Desktop.Hosting;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The off-screen picture the game is drawn into, at the window's real pixel density, then put into the window with
+/// its bars. Passes that draw into a texture of their own (the shadow map) call <see cref="Resume"/> afterwards, so
+/// drawing goes on into the picture and not into the window.
+/// </summary>
+internal sealed class PictureSurface : IDisposable
+{
+    private static PictureSurface? drawing;
+    private RenderTexture2D target;
+
+    /// <summary>Pixels across and down of what is being drawn into now: the picture, or else the window.</summary>
+    public static int Width => drawing?.target.Texture.Width ?? Raylib.GetScreenWidth();
+    public static int Height => drawing?.target.Texture.Height ?? Raylib.GetScreenHeight();
+
+    /// <summary>Back into the picture after another render target ended.</summary>
+    public static void Resume()
+    {
+        if (drawing is { } surface) Raylib.BeginTextureMode(surface.target);
+    }
+
+    /// <summary>Starts drawing into a picture of <paramref name="pixels"/>, made anew when the size changed.</summary>
+    public void Begin(Vector2 pixels)
+    {
+        int width = Math.Max(1, (int)MathF.Round(pixels.X)), height = Math.Max(1, (int)MathF.Round(pixels.Y));
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        drawing = this;
+        Raylib.BeginTextureMode(target);
+    }
+
+    public void End()
+    {
+        Raylib.EndTextureMode();
+        drawing = null;
+    }
+
+    /// <summary>Puts the picture into the window at the letter-box's rectangle; the bars are black.</summary>
+    public void Present(in Letterbox box)
+    {
+        Raylib.ClearBackground(Color.Black);
+        var texture = target.Texture;
+        // Render textures are stored bottom-up; a negative source height turns the picture upright.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var destination = new Rectangle(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y);
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+}

@@ -1,0 +1,14 @@
+using Desktop.Audio;
+
+namespace Desktop.Settings;
+
+/// <summary>What a player changes and expects to find again next time: the volumes, fullscreen and the window's size.</summary>
+public sealed record PlayerSettings
+{
+    public AudioVolumes Volumes { get; init; } = new();
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The window's size when it was last closed outside fullscreen; null until then.</summary>
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+}

@@ -1,0 +1,88 @@
+namespace Engine.Core;
+
+public sealed partial class World
+{
+    private readonly List<Template> pools = new();
+    private readonly List<GameObject> spareScratch = new();
+
+    /// <summary>A copy of a pooled template destroyed in play goes idle and waits, out of the world, to be reused.</summary>
+    private void Recycle(GameObject root)
+    {
+        var template = root.SourceTemplate!;
+        root.Recycling = true;
+        root.SetActive(false);
+        root.Recycling = false;
+        if (root.Transform.Parent is not null) root.Transform.SetParent(null, false);
+        MarkDestroyed(root);
+        root.DestroyQueued = false;
+        ForgetStarts(root);
+        if (template.SpareCount == 0 && !pools.Contains(template)) pools.Add(template);
+        template.Keep(root);
+    }
+
+    /// <summary>A waiting copy back in the world, inactive, its root at the template's pose, ready to be woken.</summary>
+    private GameObject? TakeSpare(Template template)
+    {
+        if (!template.Pooled || !template.TryTake(out var root)) return null;
+        Revive(root, Scenes.SceneForNewObjects);
+        var transform = root.Transform;
+        transform.LocalPosition = template.BuiltPosition;
+        transform.LocalRotation = template.BuiltRotation;
+        transform.LocalScale = template.BuiltScale;
+        return root;
+    }
+
+    private void Revive(GameObject go, Scene scene)
+    {
+        go.IsDestroyed = false;
+        go.Scene = scene;
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++) list[i].IsDestroyed = false;
+        Register(go);
+        for (int i = 0; i < go.Transform.ChildCount; i++) Revive(go.Transform.GetChild(i).GameObject, scene);
+    }
+
+    /// <summary>Start runs again before a reused copy's first frame, as it does for a fresh one.</summary>
+    private static void ForgetStarts(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour behaviour)
+            {
+                behaviour.Started = false;
+                behaviour.Recycled();
+            }
+        }
+        for (int i = 0; i < go.Transform.ChildCount; i++) ForgetStarts(go.Transform.GetChild(i).GameObject);
+    }
+
+    /// <summary>Copies waiting for reuse that belong to unloaded scenes are destroyed for good.</summary>
+    private void DiscardSparesOutside(Scene? keep)
+    {
+        for (int p = pools.Count - 1; p >= 0; p--)
+        {
+            var template = pools[p];
+            spareScratch.Clear();
+            template.DrainInto(spareScratch);
+            for (int i = spareScratch.Count - 1; i >= 0; i--)
+            {
+                var spare = spareScratch[i];
+                if (keep is not null && spare.Scene == keep) template.Keep(spare);
+                else DiscardSpare(spare);
+            }
+            if (template.SpareCount == 0) pools.RemoveAt(p);
+        }
+        spareScratch.Clear();
+    }
+
+    private void DiscardSpare(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour { Awoken: true } behaviour) Invoke(behaviour, static b => b.OnDestroy());
+        }
+        for (int i = 0; i < go.Transform.ChildCount; i++) DiscardSpare(go.Transform.GetChild(i).GameObject);
+    }
+}

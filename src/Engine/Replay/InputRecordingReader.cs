@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine.Replay;
+
+/// <summary>
+/// Reads a recording. Anything after '#' is a comment; blank lines are skipped. The format line "MAGIC VERSION"
+/// comes first, then header lines (handed to an <see cref="IRecordingHeader"/>), then one event per line with
+/// frames that never go back, optionally closed by "FRAME end". The first bad line throws a
+/// <see cref="ReplayFormatException"/> naming its number and what was expected.
+/// </summary>
+public sealed class InputRecordingReader
+{
+    private const NumberStyles FloatStyle = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    private readonly string magic;
+    private readonly IRecordingHeader header;
+    private readonly List<ReplayEvent> events = new();
+    private readonly Dictionary<long, float> frameSteps = new();
+    private int lineNumber;
+    private bool sawMagic;
+    private bool headerComplete;
+    private long lastFrame;
+    private long? endFrame;
+
+    /// <param name="magic">The word the format line starts with, naming what kind of recording this is.</param>
+    public InputRecordingReader(string magic, IRecordingHeader header)
+    {
+        this.magic = magic;
+        this.header = header;
+    }
+
+    public InputRecording Read(TextReader reader)
+    {
+        string? line;
+        while ((line = reader.ReadLine()) is not null)
+        {
+            lineNumber++;
+            var words = Words(line);
+            if (words.Length > 0) ReadLine(words);
+        }
+        lineNumber++;
+        if (!sawMagic) Fail($"expected the format line '{magic} {InputRecording.CurrentVersion}'; the file is empty");
+        CompleteHeader();
+        return new InputRecording(events, endFrame, frameSteps);
+    }
+
+    /// <summary>A number in the format's own spelling, for header values that hold one.</summary>
+    public static bool TryParseFloat(string word, out float value) => float.TryParse(word, FloatStyle, Invariant, out value);
+
+    private static string[] Words(string line)
+    {
+        int comment = line.IndexOf(ReplaySyntax.Comment);
+        if (comment >= 0) line = line[..comment];
+        return line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    private void ReadLine(string[] words)
+    {
+        if (!sawMagic) { ReadMagic(words); return; }
+        if (endFrame is not null) Fail($"expected nothing after '{endFrame} {ReplaySyntax.End}'");
+        if (IsFrameNumber(words[0])) { CompleteHeader(); ReadEvent(words); return; }
+        if (events.Count > 0 || frameSteps.Count > 0) Fail($"expected an event 'FRAME EVENT ...'; header lines such as '{words[0]}' come before the first event");
+        header.Read(words, lineNumber);
+    }
+
+    private void CompleteHeader()
+    {
+        if (headerComplete) return;
+        header.Complete(lineNumber);
+        headerComplete = true;
+    }
+
+    private void ReadMagic(string[] words)
+    {
+        if (words[0] != magic || words.Length != 2)
+            Fail($"expected the format line '{magic} {InputRecording.CurrentVersion}' first");
+        if (!int.TryParse(words[1], NumberStyles.None, Invariant, out int version) || version != InputRecording.CurrentVersion)
+            Fail($"expected format version {InputRecording.CurrentVersion}, got '{words[1]}'");
+        sawMagic = true;
+    }
+
+    private void ReadEvent(string[] words)
+    {
+        long frame = ReadFrame(words[0]);
+        if (words.Length < 2) Fail($"expected an event after frame {frame}: down, up, move, key-down, key-up, step or end");
+        switch (words[1])
+        {
+            case ReplaySyntax.PointerDown: AddPointer(words, frame, InputEventKind.PointerDown); break;
+            case ReplaySyntax.PointerUp: AddPointer(words, frame, InputEventKind.PointerUp); break;
+            case ReplaySyntax.PointerMove: AddPointer(words, frame, InputEventKind.PointerMove); break;
+            case ReplaySyntax.KeyDown: AddKey(words, frame, InputEventKind.KeyDown); break;
+            case ReplaySyntax.KeyUp: AddKey(words, frame, InputEventKind.KeyUp); break;
+            case ReplaySyntax.Step:
+                ExpectCount(words, 3, "'FRAME step SECONDS'");
+                if (frameSteps.ContainsKey(frame)) Fail($"expected one step for frame {frame}; this is the second");
+                frameSteps[frame] = ReadStep(words[2], lineNumber);
+                break;
+            case ReplaySyntax.End:
+                ExpectCount(words, 2, "'FRAME end'");
+                if (frame <= lastFrame && (events.Count > 0 || frameSteps.Count > 0))
+                    Fail($"expected the end after the last event's frame {lastFrame}, got {frame}");
+                endFrame = frame;
+                break;
+            default:
+                Fail($"expected an event (down, up, move, key-down, key-up, step or end), got '{words[1]}'");
+                break;
+        }
+        lastFrame = frame;
+    }
+
+    /// <summary>A time step in seconds above 0, as frame lines and headers spell it.</summary>
+    public static float ReadStep(string word, int lineNumber)
+    {
+        if (!TryParseFloat(word, out float value) || !float.IsFinite(value) || value <= 0)
+            throw new ReplayFormatException(lineNumber, $"expected a time step in seconds above 0, got '{word}'");
+        return value;
+    }
+
+    private long ReadFrame(string word)
+    {
+        if (!long.TryParse(word, NumberStyles.None, Invariant, out long frame)) Fail($"expected a frame number, got '{word}'");
+        if (frame < lastFrame) Fail($"expected frame {lastFrame} or later (frames never go back), got {frame}");
+        return frame;
+    }
+
+    private void AddPointer(string[] words, long frame, InputEventKind kind)
+    {
+        string verb = ReplaySyntax.VerbOf(kind);
+        ExpectCount(words, 4, $"'FRAME {verb} X Y' with the pointer's position in pixels");
+        var position = new Vector2(ReadCoordinate(words[2]), ReadCoordinate(words[3]));
+        events.Add(new ReplayEvent(frame, new InputEvent(kind, position)));
+    }
+
+    private void AddKey(string[] words, long frame, InputEventKind kind)
+    {
+        ExpectCount(words, 3, $"'FRAME {ReplaySyntax.VerbOf(kind)} KEY' with a key name such as Space or UpArrow");
+        int index = Array.IndexOf(ReplaySyntax.KeyNames, words[2]);
+        if (index <= 0) Fail($"expected a key name such as Space, W or UpArrow, got '{words[2]}'");
+        events.Add(new ReplayEvent(frame, new InputEvent(kind, Key: (Key)index)));
+    }
+
+    private float ReadCoordinate(string word)
+    {
+        if (!TryParseFloat(word, out float value) || !float.IsFinite(value))
+            Fail($"expected a position in pixels, got '{word}'");
+        return value;
+    }
+
+    private void ExpectCount(string[] words, int count, string expected)
+    {
+        if (words.Length != count) Fail($"expected {expected}");
+    }
+
+    private static bool IsFrameNumber(string word) => word.Length > 0 && char.IsAsciiDigit(word[0]) || word.StartsWith('-');
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private void Fail(string problem) => throw new ReplayFormatException(lineNumber, problem);
+}

@@ -1,8 +1,0 @@
-namespace Engine.Sdk;
-
-public enum ProgressionStatus
-{
-    Start,
-    Complete,
-    Fail,
-}

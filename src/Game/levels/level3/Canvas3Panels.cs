@@ -1,0 +1,66 @@
+using Engine;
+
+/// <summary>
+/// Level 3's screen layer: the start prompt, a shot's verdict, and the end panel that pops up when the bout is won,
+/// whose replay button takes the game back to the first level.
+/// </summary>
+public class Canvas3Panels : Behaviour
+{
+    public GameObject? StartObject;
+    public Text? ShotText;
+
+    /// <summary>A scaled pop-up with its own background image, which shades the screen behind it.</summary>
+    public GameObject? LevelEndPanel;
+
+    private const float VerdictHoldSeconds = 1f;
+    private const float VerdictFadeSeconds = 0.5f;
+
+    protected override void OnEnable()
+    {
+        GameEvents.OnLevelStart += OnLevelStart;
+        GameEvents.OnShotStart += OnShotStart;
+        GameEvents.OnTouchDown += TouchDown;
+        GameEvents.OnShotEnd += OnShotEnd;
+        GameEvents.OnLevelEnd += OnLevelEnd;
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvents.OnLevelStart -= OnLevelStart;
+        GameEvents.OnShotStart -= OnShotStart;
+        GameEvents.OnTouchDown -= TouchDown;
+        GameEvents.OnShotEnd -= OnShotEnd;
+        GameEvents.OnLevelEnd -= OnLevelEnd;
+    }
+
+    public void OnLevelStart()
+    {
+        if (!GameplaySceneData.IsGameOver) StartObject!.SetActive(true);
+    }
+
+    public void OnShotStart()
+    {
+        if (!GameplaySceneData.IsGameOver) StartObject!.SetActive(false);
+    }
+
+    public void TouchDown() => StartObject!.SetActive(false);
+
+    public void OnShotEnd()
+    {
+        var verdict = ShotText!;
+        verdict.Value = GameplaySceneData.shotQuality.ToString().ToUpperInvariant() + " SHOT!";
+        verdict.GameObject.SetActive(true);
+        verdict.Color = Color.White;
+        verdict.TweenColor(Color.White.WithAlpha(0f), VerdictFadeSeconds).SetDelay(VerdictHoldSeconds)
+            .OnComplete(() => verdict.GameObject.SetActive(false));
+    }
+
+    public void OnLevelEnd() => PopUpAnimationManager.ShowPanel(LevelEndPanel!, true, 0.3f, 1f);
+
+    /// <summary>Bound to the end panel's replay button.</summary>
+    public void OnReplayClick()
+    {
+        GameplaySceneData.gameState = GameState.Default;
+        SceneLoader.LoadScene(SceneNames.Gameplay1, false, true);
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Engine;
+
+namespace Vantorel;
+
+/// <summary>
+/// The older battering ram. It rolls like <see cref="BatteringRamController"/>, but its ram swings by physics: it
+/// hangs from the pivot by a rope body, a pull lifts it back with a force and a push drives it forward with an
+/// acceleration, each for a limited time, and bodies are frozen and released around every swing. What it strikes
+/// reacts through physics alone: no hit rays, no damage, no wobble.
+/// </summary>
+public class BatteringRamControllerLegacy : Behaviour
+{
+    public bool showAllParts;
+    public bool needUpdateParts;
+
+    /// <summary>The machine body: frozen during a pull and until shortly after a push.</summary>
+    public RigidBody? bodyRigidbody;
+
+    public Transform? ram;
+    public RigidBody? ramRigidbody;
+
+    /// <summary>The rope body between pivot and ram; its position gives the push angle.</summary>
+    public Transform? rope;
+
+    public RigidBody? ropeRigidbody;
+    public Transform[] wheels = Array.Empty<Transform>();
+
+    /// <summary>Game-clock time at which the current pull or push began.</summary>
+    private float pushUp;
+
+    private bool pushing;
+    private bool pushingBack;
+
+    /// <summary>Margin of both swing limits, degrees.</summary>
+    public float maxAngle = 30f;
+
+    public Transform? socket;
+    public float accelerationSpeed = 2f;
+    public float curSpeed;
+    private float wheelSpeedScale;
+    public float wheelsMaxSpeed = 360f;
+    public float maxSpeed = 4f;
+    public bool going;
+    public bool stopping;
+
+    private const float AirborneVerticalSpeed = 9.9f;
+    private const float BrakingFactor = 8f;
+    private const float AirborneBrakingFactor = 5f;
+
+    private static readonly Vector3 PushAcceleration = new(0f, 0f, 30f);
+
+    /// <summary>Up and back in the ram's own axes; strong enough to lift a heavy log quickly.</summary>
+    private static readonly Vector3 PullForce = new(0f, 6000f, -6000f);
+
+    private const float LongestSwing = 1f;
+    private const float ShortestPush = 0.1f;
+    private const float ShortestPull = 0.3f;
+
+    /// <summary>After a push the machine stays frozen this long, so that the blow does not shove it back.</summary>
+    private const float SettleSeconds = 0.7f;
+
+    /// <summary>The swinging rope is damped this hard once the push is over, so the ram settles quickly.</summary>
+    private const float SettlingRopeDrag = 7f;
+
+    protected override void Start()
+    {
+        ramRigidbody!.Constraints |= RigidbodyConstraints.FreezeRotation;
+        wheelSpeedScale = maxSpeed / wheelsMaxSpeed;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (going) GoBatteringRam();
+        if (stopping) StopBatteringRam();
+    }
+
+    protected override void Update()
+    {
+        float elapsed = (float)Time.GameTime - pushUp;
+        if (pushing) PushStep(elapsed);
+        if (pushingBack) PullStep(elapsed);
+    }
+
+    protected override void LateUpdate() => UpdateRamRotation();
+
+    private void PushStep(float elapsed)
+    {
+        float a = Angles.Between(ram!.Forward, socket!.Position - rope!.Position);
+        ramRigidbody!.AddRelativeForce(PushAcceleration, ForceMode.Acceleration);
+        if (elapsed > LongestSwing) EndPush();
+        // Checked on its own: a frame past both limits ends the push twice, which only adds a second release.
+        if (elapsed > ShortestPush && a > maxAngle + 90f) EndPush();
+    }
+
+    private void PullStep(float elapsed)
+    {
+        float b = Angles.Between(socket!.Position - ram!.Position, ram.Forward);
+        if (elapsed > LongestSwing || (elapsed > ShortestPull && 90f - maxAngle > b - 5f))
+        {
+            EndPull();
+            return;
+        }
+        ramRigidbody!.AddRelativeForce(PullForce, ForceMode.Force);
+    }
+
+    private void EndPush()
+    {
+        ramRigidbody!.Velocity = Vector3.Zero;
+        pushing = false;
+        ropeRigidbody!.Drag = SettlingRopeDrag;
+        bodyRigidbody!.Constraints = RigidbodyConstraints.FreezeAll;
+        StartRoutine(WaitForUnkinematic(SettleSeconds));
+    }
+
+    /// <summary>Holds the ram where the pull left it until the release.</summary>
+    private void EndPull()
+    {
+        pushingBack = false;
+        ramRigidbody!.Constraints = RigidbodyConstraints.FreezeAll;
+        ropeRigidbody!.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    public void StartMoveFront()
+    {
+        going = true;
+        stopping = false;
+    }
+
+    public void StopMoveFront()
+    {
+        going = false;
+        stopping = true;
+    }
+
+    public void StartOffseting()
+    {
+        pushingBack = true;
+        pushUp = (float)Time.GameTime;
+        bodyRigidbody!.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    /// <summary>Frees the ram and its rope and drives the ram forward; the machine stays frozen.</summary>
+    public void EndOffseting()
+    {
+        pushingBack = false;
+        ramRigidbody!.Constraints = RigidbodyConstraints.None;
+        ropeRigidbody!.Drag = 0f;
+        ropeRigidbody.Constraints = RigidbodyConstraints.None;
+        pushing = true;
+        pushUp = (float)Time.GameTime;
+    }
+
+    public void GoBatteringRam()
+    {
+        float step = Time.FixedDeltaTime;
+        if (bodyRigidbody!.Velocity.Y < AirborneVerticalSpeed)
+        {
+            if (curSpeed < maxSpeed) curSpeed += accelerationSpeed * step;
+        }
+        else
+        {
+            curSpeed = MathF.Max(curSpeed - AirborneBrakingFactor * accelerationSpeed * step, 0f);
+        }
+        Roll(step);
+    }
+
+    public void StopBatteringRam()
+    {
+        float step = Time.FixedDeltaTime;
+        if (bodyRigidbody!.Velocity.Y < AirborneVerticalSpeed)
+        {
+            curSpeed -= BrakingFactor * accelerationSpeed * step;
+            if (curSpeed < 0f)
+            {
+                stopping = false;
+                curSpeed = 0f;
+            }
+        }
+        else
+        {
+            curSpeed = MathF.Max(curSpeed - AirborneBrakingFactor * accelerationSpeed * step, 0f);
+        }
+        Roll(step);
+    }
+
+    private void Roll(float step)
+    {
+        if (curSpeed > 0f) Transform.Translate(Transform.Forward * (curSpeed * step), Space.World);
+        float turn = curSpeed / wheelSpeedScale * step;
+        for (int i = 0; i < wheels.Length; i++) wheels[i].Rotate(Vector3.UnitX, turn, Space.Self);
+    }
+
+    public void UpdateRamRotation() => ram!.LocalEulerAngles = Vector3.Zero;
+
+    public IEnumerator<Wait> WaitForUnkinematic(float _delta)
+    {
+        yield return Wait.Seconds(_delta);
+        bodyRigidbody!.Constraints = RigidbodyConstraints.None;
+    }
+}

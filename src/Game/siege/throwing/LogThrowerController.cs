@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// A throwing arm handed to physics for the throw, its counterweight and joint set up in the scene, and then
+/// taken back and wound down to its cocked angle here. Logs are laid on it at a set of sockets.
+/// </summary>
+public class LogThrowerController : Behaviour
+{
+    public Transform? rotater;
+    private RigidBody? rotaterRig;
+    public LogThrowerRotaterStates curState = LogThrowerRotaterStates.idle;
+    public float maxAngle = 285f;
+    public float rotaterSpeed = 180f;
+    public Transform[] logSockets = System.Array.Empty<Transform>();
+    public Template?[] logPrefabs = System.Array.Empty<Template?>();
+
+    protected override void Start() => rotaterRig = rotater!.GetComponent<RigidBody>();
+
+    public void Launch()
+    {
+        if (curState != LogThrowerRotaterStates.idle) return;
+        curState = LogThrowerRotaterStates.falling;
+        rotaterRig!.IsKinematic = false;
+    }
+
+    public void StartCharge()
+    {
+        if (curState != LogThrowerRotaterStates.falling) return;
+        curState = LogThrowerRotaterStates.charging;
+        StartRoutine(StartCharging());
+    }
+
+    public void OnCharged() => curState = LogThrowerRotaterStates.idle;
+
+    public void Reload()
+    {
+        if (logSockets.Length == 0 || logPrefabs.Length == 0)
+        {
+            Console.Error("You have to add at least one log prefab and at least one log socket before reloading!");
+            return;
+        }
+        for (int i = 0; i < logSockets.Length; i++)
+        {
+            var template = logPrefabs[Random.Range(0, logPrefabs.Length)];
+            if (template is not null) World.Instantiate(template, logSockets[i].Position, logSockets[i].Rotation);
+        }
+    }
+
+    /// <summary>
+    /// Physics lets go of the arm at the end of this frame; one frame later the sideways tilt and twist that the
+    /// swing left are taken out, so the winding turns it in its own plane.
+    /// </summary>
+    private IEnumerator<Wait> StartCharging()
+    {
+        yield return Wait.EndOfFrame;
+        rotaterRig!.IsKinematic = true;
+        yield return Wait.EndOfFrame;
+        rotater!.LocalEulerAngles = new Vector3(rotater.LocalEulerAngles.X, 180f, 270f);
+    }
+
+    protected override void Update()
+    {
+        if (curState != LogThrowerRotaterStates.charging) return;
+        float x = rotater!.LocalEulerAngles.X;
+        // Angles read 0 to 360: the cocked arm sits just above 180 by that count, at or below maxAngle.
+        if (x <= 180f || x > maxAngle) rotater.Rotate(new Vector3(0f, -rotaterSpeed * Time.DeltaTime, 0f));
+        else curState = LogThrowerRotaterStates.idle;
+    }
+}

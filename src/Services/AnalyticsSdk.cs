@@ -1,0 +1,37 @@
+namespace Services;
+
+/// <summary>
+/// Stand-in for the analytics SDK: records its calls and writes a console entry for each.
+/// Process-wide, like the real SDK.
+/// </summary>
+public static class AnalyticsSdk
+{
+    private static readonly List<string> calls = new();
+
+    public static bool Failing { get; set; }
+    public static bool IsInitialised { get; private set; }
+    public static IReadOnlyList<string> Calls => calls;
+
+    public static void Initialize()
+    {
+        Record("analytics: initialised", "initialise");
+        IsInitialised = true;
+    }
+
+    public static void AddProgressionEvent(ProgressionStatus status, string progression) =>
+        Record($"analytics: progression {status} {progression}", $"progression {status} {progression}");
+
+    public static void Reset()
+    {
+        calls.Clear();
+        Failing = false;
+        IsInitialised = false;
+    }
+
+    private static void Record(string entry, string call)
+    {
+        if (Failing) throw new SdkFailureException($"analytics stand-in failed on {call}");
+        calls.Add(call);
+        if (World.HasCurrent) World.Current.Console.Info(entry);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Services;
+
+/// <summary>
+/// Stand-in for the publisher's integration SDK: records its calls and writes a console entry for each.
+/// Process-wide, like the real SDK.
+/// </summary>
+public static class PublisherSdk
+{
+    private static readonly List<string> calls = new();
+
+    public static bool Failing { get; set; }
+    public static bool IsSetUp { get; private set; }
+    public static IReadOnlyList<string> Calls => calls;
+
+    /// <summary>The extra parameters of the last mission-started event.</summary>
+    public static IReadOnlyDictionary<string, object>? LastParameters { get; private set; }
+
+    public static void Setup()
+    {
+        Record("publisher: set up", "set up");
+        IsSetUp = true;
+    }
+
+    public static void MissionStarted(int mission, IDictionary<string, object> parameters)
+    {
+        Record($"publisher: mission started {mission}", $"mission started {mission}");
+        LastParameters = new Dictionary<string, object>(parameters);
+    }
+
+    public static void Reset()
+    {
+        calls.Clear();
+        Failing = false;
+        IsSetUp = false;
+        LastParameters = null;
+    }
+
+    private static void Record(string entry, string call)
+    {
+        if (Failing) throw new SdkFailureException($"publisher stand-in failed on {call}");
+        calls.Add(call);
+        if (World.HasCurrent) World.Current.Console.Info(entry);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Services;
+
+/// <summary>Which outside SDK stand-ins throw, to rehearse their failure handling.</summary>
+[Flags]
+public enum SdkFailureMode
+{
+    None = 0,
+    Analytics = 1,
+    Publisher = 2,
+    Both = Analytics | Publisher,
+}

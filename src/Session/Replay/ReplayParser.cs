@@ -1,0 +1,88 @@
+using System.Globalization;
+using Services;
+
+namespace Session.Replay;
+
+/// <summary>
+/// Reads a replay file: the format line, then seed, scene and step in any order, optionally fail-sdk, then
+/// the recorded frames. The first bad line throws a <see cref="ReplayFormatException"/> naming its number and
+/// what was expected.
+/// </summary>
+public sealed class ReplayParser : IRecordingHeader
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    private readonly Func<string, bool>? isKnownScene;
+    private int? seed;
+    private string? scene;
+    private float? step;
+    private SdkFailureMode failSdk;
+
+    /// <param name="isKnownScene">When given, the scene header must name a scene it accepts.</param>
+    public ReplayParser(Func<string, bool>? isKnownScene = null) => this.isKnownScene = isKnownScene;
+
+    public static ReplayFile Parse(string text, Func<string, bool>? isKnownScene = null)
+    {
+        using var reader = new StringReader(text);
+        return new ReplayParser(isKnownScene).Read(reader);
+    }
+
+    public static ReplayFile Load(string path, Func<string, bool>? isKnownScene = null)
+    {
+        using var reader = new StreamReader(path);
+        return new ReplayParser(isKnownScene).Read(reader);
+    }
+
+    public ReplayFile Read(TextReader reader)
+    {
+        var recording = new InputRecordingReader(ReplayHeader.Magic, this).Read(reader);
+        return new ReplayFile(seed!.Value, scene!, step!.Value, recording, failSdk);
+    }
+
+    void IRecordingHeader.Read(string[] words, int lineNumber)
+    {
+        switch (words[0])
+        {
+            case ReplayHeader.Seed:
+                ExpectCount(words, 2, "'seed N' with a whole number", lineNumber);
+                if (seed is not null) Fail("expected one 'seed' line; this is the second", lineNumber);
+                if (!int.TryParse(words[1], NumberStyles.AllowLeadingSign, Invariant, out int value)) Fail($"expected a whole number after 'seed', got '{words[1]}'", lineNumber);
+                seed = value;
+                break;
+            case ReplayHeader.Scene:
+                ExpectCount(words, 2, "'scene NAME'", lineNumber);
+                if (scene is not null) Fail("expected one 'scene' line; this is the second", lineNumber);
+                if (isKnownScene is not null && !isKnownScene(words[1])) Fail($"expected a known scene name, got '{words[1]}'", lineNumber);
+                scene = words[1];
+                break;
+            case ReplayHeader.Step:
+                ExpectCount(words, 2, "'step SECONDS'", lineNumber);
+                if (step is not null) Fail("expected one 'step' line; this is the second", lineNumber);
+                step = InputRecordingReader.ReadStep(words[1], lineNumber);
+                break;
+            case ReplayHeader.FailSdk:
+                ExpectCount(words, 2, "'fail-sdk none|analytics|publisher|both'", lineNumber);
+                if (!ReplayHeader.TryParseFailSdk(words[1], out failSdk))
+                    Fail($"expected none, analytics, publisher or both after 'fail-sdk', got '{words[1]}'", lineNumber);
+                break;
+            default:
+                Fail($"expected a header line (seed, scene, step, fail-sdk) or an event 'FRAME EVENT ...', got '{words[0]}'", lineNumber);
+                break;
+        }
+    }
+
+    void IRecordingHeader.Complete(int lineNumber)
+    {
+        if (seed is null) Fail("expected a 'seed N' line in the header", lineNumber);
+        if (scene is null) Fail("expected a 'scene NAME' line in the header", lineNumber);
+        if (step is null) Fail("expected a 'step SECONDS' line in the header", lineNumber);
+    }
+
+    private static void ExpectCount(string[] words, int count, string expected, int lineNumber)
+    {
+        if (words.Length != count) Fail($"expected {expected}", lineNumber);
+    }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void Fail(string problem, int lineNumber) => throw new ReplayFormatException(lineNumber, problem);
+}

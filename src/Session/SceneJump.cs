@@ -1,0 +1,20 @@
+using Content.Scenes.Testing;
+
+namespace Session;
+
+/// <summary>Starts a scene afresh from the pause panel: the level again, or one of the siege workshop's scenes.</summary>
+public static class SceneJump
+{
+    /// <summary>The siege kit's test scenes, in the catalogue's order.</summary>
+    public static IReadOnlyList<string> WorkshopScenes => TestScenes.Names;
+
+    public static void To(World world, string scene)
+    {
+        // A slow-motion ending cut short would otherwise carry its time scale into the new scene.
+        world.Time.TimeScale = 1f;
+        // A held hand-over load belongs to the scene being left.
+        SceneLoader.Reset();
+        GameplaySceneData.ResetShared();
+        world.Scenes.LoadScene(scene);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests.Core;
+
+public class PoolingTests
+{
+    private static Template Bolt(List<string> journal) => new("Bolt", () =>
+    {
+        var go = new GameObject("Bolt");
+        go.Transform.LocalScale = new Vector3(0.5f);
+        go.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "bolt"; });
+        go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        new GameObject("Glow", go.Transform);
+        return go;
+    }) { Pooled = true };
+
+    [Fact]
+    public void A_destroyed_copy_waits_out_of_the_world_and_comes_back_as_built_for_its_next_life()
+    {
+        var journal = new List<string>();
+        var driver = new WorldDriver { FrameTime = 0.02f };
+        var template = Bolt(journal);
+        driver.Scene("Range", _ => new GameObject("Launcher"));
+        var physics = driver.World.GetSystem<PhysicsWorld>();
+        int objectsBefore = driver.World.LiveObjectCount;
+
+        var first = driver.World.Instantiate(template, new Vector3(1f, 2f, 3f), Quaternion.Identity);
+        driver.Step();
+        var body = first.GetComponent<RigidBody>()!;
+        body.IsKinematic = false;
+        body.Velocity = new Vector3(0f, 0f, 9f);
+        first.Transform.LocalScale = Vector3.One;
+        driver.Step();
+        driver.World.Destroy(first);
+        driver.Step();
+
+        Assert.False(GameObject.Exists(first));
+        Assert.False(Component.Exists(body));
+        Assert.Equal(objectsBefore, driver.World.LiveObjectCount);
+        Assert.Equal(0, physics.RigidBodyCount);
+        Assert.Equal(1, template.SpareCount);
+        journal.Clear();
+
+        var second = driver.World.Instantiate(template);
+        driver.Step();
+
+        Assert.Same(first, second);
+        Assert.True(GameObject.Exists(second) && second.ActiveInHierarchy);
+        Assert.Equal(objectsBefore + 2, driver.World.LiveObjectCount);
+        Assert.Equal(new[] { "bolt.OnEnable", "bolt.Start" }, journal.Where(e => !e.EndsWith("Update")));
+        Assert.Equal(Vector3.Zero, second.Transform.Position);
+        Assert.Equal(new Vector3(0.5f), second.Transform.LocalScale);
+        Assert.True(body.IsKinematic);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Equal(1, physics.RigidBodyCount);
+    }
+
+    [Fact]
+    public void Spares_of_an_unloaded_scene_are_destroyed_for_good_and_leave_no_body_behind()
+    {
+        var journal = new List<string>();
+        var driver = new WorldDriver { FrameTime = 0.02f };
+        var template = Bolt(journal);
+        driver.World.Scenes.Register("Next", _ => new GameObject("Empty"));
+        driver.Scene("Range", _ => new GameObject("Launcher"));
+        var copies = new[] { driver.World.Instantiate(template), driver.World.Instantiate(template) };
+        driver.Step();
+        foreach (var copy in copies) driver.World.Destroy(copy);
+        driver.Step();
+        Assert.Equal(2, template.SpareCount);
+
+        driver.World.Scenes.LoadScene("Next");
+        driver.Step();
+
+        Assert.Equal(0, template.SpareCount);
+        Assert.Equal(2, journal.Count(e => e == "bolt.OnDestroy"));
+        Assert.Equal(0, driver.World.GetSystem<PhysicsWorld>().BodyCount);
+        Assert.NotSame(copies[0], driver.World.Instantiate(template));
+    }
+
+    private sealed class Shooter : Behaviour
+    {
+        public int Calls;
+        private readonly Action count;
+
+        public Shooter() => count = () => Calls++;
+
+        public void ShootLater(double milliseconds) => CallAfter(Wait.Milliseconds(milliseconds), count);
+    }
+
+    [Fact]
+    public void A_delayed_call_runs_after_its_wait_stops_with_its_owner_and_costs_nothing_when_started_again()
+    {
+        Shooter? shooter = null;
+        var driver = new WorldDriver().Scene("Range", _ => shooter = new GameObject("Shooter").AddComponent<Shooter>());
+        driver.Step();
+
+        shooter!.ShootLater(100);
+        shooter.ShootLater(300);
+        driver.Seconds(0.2);
+        Assert.Equal(1, shooter.Calls);
+        shooter.GameObject.SetActive(false);
+        driver.Seconds(0.3);
+        shooter.GameObject.SetActive(true);
+        Assert.Equal(1, shooter.Calls);
+
+        shooter.ShootLater(10);
+        driver.Seconds(0.1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            shooter.ShootLater(10);
+            shooter.ShootLater(20);
+            driver.Frames(3);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(42, shooter.Calls);
+    }
+}

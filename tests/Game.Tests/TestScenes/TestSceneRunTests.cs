@@ -1,0 +1,82 @@
+using Session;
+using Engine;
+
+namespace Game.Tests.TestScenes;
+
+/// <summary>The test scenes run as the command line runs them: a session, headless frames, autoplay's key script.</summary>
+public class TestSceneRunTests
+{
+    private static GameSession Start(string scene, bool autoplay)
+    {
+        var session = new GameSession(new GameOptions { StartScene = scene, Seed = 5, Autoplay = autoplay }, new SimulatedWallClock());
+        session.Start();
+        return session;
+    }
+
+    private static T Find<T>(World world) where T : class =>
+        world.Objects.Select(o => o.GetComponent<T>()).First(c => c is not null)!;
+
+    /// <summary>Runs autoplay for a while, noting each frame what <paramref name="watch"/> reads.</summary>
+    private static HashSet<TState> Autoplay<TState>(string scene, double seconds, Func<World, TState> watch, Action<World>? everyFrame = null)
+    {
+        var session = Start(scene, autoplay: true);
+        try
+        {
+            var seen = new HashSet<TState>();
+            for (int i = 0; i < (int)(seconds * 60); i++)
+            {
+                session.RunFrame(1f / 60);
+                seen.Add(watch(session.World));
+                everyFrame?.Invoke(session.World);
+            }
+            Assert.Equal(0, session.World.Console.ErrorCount);
+            return seen;
+        }
+        finally
+        {
+            session.Shutdown();
+        }
+    }
+
+    [Theory]
+    [InlineData("TestStoneThrower", "Stone", 12f)]
+    [InlineData("TestLogThrower", "Log", 8f)]
+    public void Autoplay_throws_down_the_field_without_an_error(string scene, string thrown, float distance)
+    {
+        float farthest = 0f;
+        Autoplay(scene, 12, _ => 0, world =>
+        {
+            foreach (var o in world.Objects)
+            {
+                if (o.Name == thrown && o.Transform.Position.Y < 0.6f) farthest = MathF.Max(farthest, o.Transform.Position.Z);
+            }
+        });
+        Assert.True(farthest > distance, $"the first {thrown} came down {farthest} units ahead");
+    }
+
+    [Fact]
+    public void Autoplay_takes_each_thrower_through_all_its_states()
+    {
+        Assert.Equal(3, Autoplay("TestStoneThrower", 10, w => Find<StoneThrowerController>(w).CurState).Count);
+        Assert.Equal(3, Autoplay("TestLogThrower", 10, w => Find<LogThrowerController>(w).curState).Count);
+    }
+
+    [Theory]
+    [InlineData("TestStoneThrower")]
+    [InlineData("TestLogThrower")]
+    public void A_resting_frame_of_a_test_scene_allocates_nothing(string scene)
+    {
+        var session = Start(scene, autoplay: false);
+        try
+        {
+            for (int i = 0; i < 120; i++) session.RunFrame(1f / 60);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 600; i++) session.RunFrame(1f / 60);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            session.Shutdown();
+        }
+    }
+}
