@@ -113,7 +113,7 @@ public static class Program
         var settings = new SoakSettings
         {
             Game = request.Game,
-            Seconds = request.Seconds ?? RunRequest.DefaultSoakSeconds,
+            Seconds = request.Seconds ?? SoakSettings.DefaultSeconds,
             StallSeconds = request.SoakStallSeconds,
             FrameStep = GameSession.HeadlessFrameStep,
             Configure = logSink is null ? null : session => session.World.Console.AddSink(logSink),

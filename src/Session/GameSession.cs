@@ -50,14 +50,11 @@ public sealed class GameSession
 
     private ReplayInputSource? replaySource;
 
-    /// <summary>Fresh shared state and SDK stand-ins, then the start scene.</summary>
+    /// <summary>Every static of the game fresh, the SDK stand-ins told whether to fail, then the start scene.</summary>
     public void Start()
     {
         World.MakeCurrent();
-        GameplaySceneData.ResetShared();
-        SceneLoader.Reset();
-        AnalyticsSdk.Reset();
-        PublisherSdk.Reset();
+        GameReset.All();
         AnalyticsSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Analytics);
         PublisherSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Publisher);
         AddInputSources();

@@ -24,6 +24,9 @@ public sealed class HandlerCounts
     /// <summary>Reads the counts again into this snapshot (no allocation: the overlay calls it every frame).</summary>
     public void Refresh() => GameEvents.FillHandlerCounts(counts);
 
+    /// <summary>True when no event holds a handler, as after a session has shut down.</summary>
+    public bool IsEmpty => !counts.AsSpan().ContainsAnyExcept(0);
+
     public bool SameAs(HandlerCounts other) => counts.AsSpan().SequenceEqual(other.counts);
 
     /// <summary>"OnLevelStart 2, OnLevelEnd 1, ..." in the events' own order, a new line after every <paramref name="perLine"/>.</summary>

@@ -12,10 +12,7 @@ public sealed class GameFixture : IDisposable
 {
     public GameFixture(int seed = 0)
     {
-        GameplaySceneData.ResetShared();
-        SceneLoader.Reset();
-        AnalyticsSdk.Reset();
-        PublisherSdk.Reset();
+        GameReset.All();
         Driver = new WorldDriver(seed);
     }
 
@@ -37,6 +34,6 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         World.Shutdown();
-        GameEvents.ClearAll();
+        GameReset.All();
     }
 }

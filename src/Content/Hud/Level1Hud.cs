@@ -5,17 +5,16 @@ namespace Content.Hud;
 
 /// <summary>
 /// Level 1's overlay: the enemy forces' health bar along the top (its panel slides off to the right when the
-/// bar empties), the start prompt, the shot verdict, and an end panel with a replay button. The aim gauge is
-/// placed separately (see <see cref="Pieces.AimGauge"/>).
+/// bar empties), the start prompt and the shot verdict. The aim gauge is placed separately (see
+/// <see cref="Pieces.AimGauge"/>).
 /// </summary>
 public sealed class Level1Hud
 {
-    private Level1Hud(Canvas canvas, GameObject startPrompt, GameObject endPanel, Transform replayButton, Text verdict, Image healthFill)
+    private Level1Hud(Canvas canvas, GameObject startPrompt, GameObject endPanel, Text verdict, Image healthFill)
     {
         Canvas = canvas;
         StartPrompt = startPrompt;
         EndPanel = endPanel;
-        ReplayButton = replayButton;
         Verdict = verdict;
         HealthFill = healthFill;
     }
@@ -23,7 +22,6 @@ public sealed class Level1Hud
     public Canvas Canvas { get; }
     public GameObject StartPrompt { get; }
     public GameObject EndPanel { get; }
-    public Transform ReplayButton { get; }
     public Text Verdict { get; }
     public Image HealthFill { get; }
 
@@ -34,8 +32,8 @@ public sealed class Level1Hud
         var fill = BuildHealthPanel(root);
         var prompt = BuildStartPrompt(root);
         var verdict = BuildVerdict(root);
-        var (endPanel, replay) = BuildEndPanel(root);
-        return new Level1Hud(canvas, prompt, endPanel, replay, verdict, fill);
+        var endPanel = BuildEndPanel(root);
+        return new Level1Hud(canvas, prompt, endPanel, verdict, fill);
     }
 
     /// <summary>Panel → bar → fill: the fill's grandparent is the panel that slides away.</summary>
@@ -71,16 +69,14 @@ public sealed class Level1Hud
         return verdict;
     }
 
-    private static (GameObject panel, Transform replay) BuildEndPanel(Transform root)
+    /// <summary>
+    /// An empty, hidden panel: the HUD hides its end panel at every shot start, but level 1 ends with the
+    /// camera's flight to level 2, so the panel is never shown and carries nothing.
+    /// </summary>
+    private static GameObject BuildEndPanel(Transform root)
     {
         var panel = Ui.Element("EndPanel", root, Ui.Center, Vector2.Zero, new Vector2(420f, 300f));
-        Ui.Image(panel, UiPalette.Plate.WithAlpha(0.92f), "rounded", catchesPointer: true);
-        Ui.Text(Ui.Element("Title", panel.Transform, Ui.Top, new Vector2(0f, -70f), new Vector2(400f, 70f)), "VICTORY!", 56f, UiPalette.Gold, bold: true);
-        var replay = Ui.Element("ReplayButton", panel.Transform, Ui.Bottom, new Vector2(0f, 80f), new Vector2(260f, 76f));
-        Ui.Image(replay, UiPalette.PlateEdge, "rounded", catchesPointer: true);
-        replay.GameObject.AddComponent<Button>();
-        Ui.Text(Ui.Fill("Label", replay.Transform), "PLAY AGAIN", 30f, Color.White, bold: true);
         panel.GameObject.SetActive(false);
-        return (panel.GameObject, replay.Transform);
+        return panel.GameObject;
     }
 }

@@ -12,6 +12,11 @@ public static class UiPalette
     public static readonly Color Cream = new(1f, 0.96f, 0.86f);
     public static readonly Color EnemyBar = new(0.9f, 0.18f, 0.14f);
     public static readonly Color EnemyBarBack = new(0.25f, 0.06f, 0.06f);
+    public static readonly Color GateSound = new(0.36f, 0.82f, 0.3f);
+    public static readonly Color GateStrained = new(1f, 0.72f, 0.16f);
+    public static readonly Color GateFailing = new(0.9f, 0.18f, 0.14f);
+    public static readonly Color GateBarBack = new(0.16f, 0.12f, 0.1f);
+    public static readonly Color GateWood = new(0.62f, 0.42f, 0.24f);
     public static readonly Color SplashTop = new(0.16f, 0.28f, 0.62f);
     public static readonly Color SplashBottom = new(0.07f, 0.1f, 0.24f);
     public static readonly Color ZoneGreen = new(0.25f, 0.85f, 0.3f);

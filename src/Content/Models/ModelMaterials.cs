@@ -19,6 +19,11 @@ public static class ModelMaterials
 
     public static readonly Material Roof = new("Roof", Palette.Roof, "brick") { TextureTiling = new Vector2(2f, 2f) };
 
+    public static readonly Material EnemyRoof = new("Enemy Roof", Palette.EnemyRoof, "brick") { TextureTiling = new Vector2(2f, 2f) };
+
+    /// <summary>Iron-bound oak for gates: the wood texture, a little darker than timber.</summary>
+    public static readonly Material GateOak = new("Gate Oak", new Color(0.86f, 0.8f, 0.74f), "wood") { TextureTiling = new Vector2(1f, 2f) };
+
     public static readonly Material Ground = new("Ground", Palette.Grass, "grass") { TextureTiling = new Vector2(40f, 40f) };
 
     public static readonly Material Hills = new("Hills", Color.White, "grass") { TextureTiling = new Vector2(6f, 6f) };

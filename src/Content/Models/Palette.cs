@@ -33,6 +33,7 @@ public static class Palette
     public static readonly Color WarmStone = new(0.93f, 0.8f, 0.62f);
     public static readonly Color StoneShade = new(0.78f, 0.66f, 0.5f);
     public static readonly Color Roof = new(0.22f, 0.36f, 0.72f);
+    public static readonly Color EnemyRoof = new(0.7f, 0.2f, 0.16f);
 
     public static readonly Color Grass = new(0.44f, 0.7f, 0.3f);
     public static readonly Color Dirt = new(0.62f, 0.5f, 0.34f);

@@ -20,7 +20,7 @@ namespace Content.Scenes;
 /// </summary>
 public static class Gameplay1Scene
 {
-    public const string EnemyBulletTag = "EnemyBullet";
+    public const string EnemyBulletTag = MagicBolt.Tag;
 
     public static void Build(World world)
     {
@@ -190,35 +190,7 @@ public static class Gameplay1Scene
         });
     }
 
-    private static Template BoltTemplate()
-    {
-        var hit = new Template("BoltHit", () =>
-        {
-            var burst = new GameObject("BoltHit");
-            burst.AddComponent<ParticleBurst>(particles =>
-            {
-                particles.Count = 18;
-                particles.Spread = 180f;
-                particles.StartColor = Palette.MagicCore;
-                particles.EndColor = Palette.MagicGlow.WithAlpha(0f);
-            });
-            burst.AddComponent<TimedDestroy>();
-            return burst;
-        }) { Pooled = true };
-        return new Template("MagicBolt", () =>
-        {
-            var orb = new GameObject("MagicBolt") { Tag = EnemyBulletTag };
-            MeshParts.Attach(orb, PropMeshes.MagicOrb, ModelMaterials.Magic, castShadows: false);
-            orb.AddComponent<HomingProjectile>(homing =>
-            {
-                homing.Speed = L.BoltSpeed;
-                homing.TurnRate = L.BoltTurnRate;
-                homing.HitEffect = hit;
-            });
-            orb.AddComponent<EnemyProjectileController>();
-            return orb;
-        }) { Pooled = true };
-    }
+    private static Template BoltTemplate() => MagicBolt.Template(L.BoltSpeed, L.BoltTurnRate);
 
     private static GameObject BuildRam()
     {
@@ -238,7 +210,6 @@ public static class Gameplay1Scene
         {
             panels.StartObject = hud.StartPrompt;
             panels.EndPanel = hud.EndPanel;
-            panels.ReplayButton = hud.ReplayButton;
             panels.ShotText = hud.Verdict;
             panels.HealthFillBar = hud.HealthFill;
         });

@@ -1,15 +1,219 @@
+using System.Numerics;
+using Content.Clips;
+using Content.Hud;
+using Content.Models;
+using Content.Models.Castle;
+using Content.Models.Characters;
+using Content.Models.Crowd;
+using Content.Models.Ring;
+using Content.Models.Scenery;
 using Content.Pieces;
 using Engine;
+using L = Content.Scenes.Gameplay3Layout;
 
 namespace Content.Scenes;
 
-/// <summary>Level 3: until its content lands, a card with its name.</summary>
+/// <summary>
+/// Level 3, boxing: a ring in the castle courtyard with the crowd in the stands round it, the player's boxer and the
+/// champion, the opening walk and camera glide, and the HUD with the two health bars, the aim gauge and the end
+/// panel whose button replays the game from level 1.
+/// </summary>
 public static class Gameplay3Scene
 {
     public static void Build(World world)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
-        ComingSoonCard.Build("THE DUEL", "The champion is still lacing his gloves.");
+        BuildLook(world);
+        BuildCourtyard();
+        // The shared state hears every event first: a punch opens the next shot from inside the release's own
+        // handlers, and the state must have taken the release before the shot start arrives.
+        new GameObject("GameManager").AddComponent<GameplaySceneData>();
+        new GameObject("SceneInput").AddComponent<SceneInputController>();
+
+        var hud = Level3Hud.Build();
+        var player = BuildPlayer(hud.PlayerHealth);
+        var enemy = BuildEnemy(hud.EnemyHealth);
+        WireBout(player, enemy);
+        BuildOpening(player.rig.Root.Transform);
+        BuildHud(hud);
     }
+
+    private static void BuildLook(World world)
+    {
+        var settings = world.GetSystem<RenderScene>().Settings;
+        settings.SkyTopColor = new Color(0.3f, 0.5f, 0.86f);
+        settings.SkyHorizonColor = new Color(0.93f, 0.85f, 0.74f);
+        settings.AmbientColor = new Color(0.52f, 0.5f, 0.56f);
+        settings.FogStart = 40f;
+        settings.FogEnd = 150f;
+        settings.ShadowDistance = 28f;
+        var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
+        sun.Transform.EulerAngles = L.SunEuler;
+        sun.Intensity = 1.1f;
+    }
+
+    private static void BuildCourtyard()
+    {
+        var scenery = new GameObject("Scenery").Transform;
+        SceneryModel.BuildGround(L.GroundSize, scenery);
+        SceneryModel.BuildEarth(L.EarthPatches, scenery);
+        SceneryModel.BuildTrees(L.Trees, scenery);
+        SceneryModel.BuildHills(L.Hills, scenery);
+        var wall = CastleWallModel.Build(L.Wall, scenery);
+        wall.Transform.Position = L.WallAt;
+        wall.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        RingModel.Build(L.Ring, scenery);
+
+        var crowd = new GameObject("Crowd");
+        CrowdModel.BuildStands(L.Stands, crowd.Transform);
+        var groups = CrowdModel.BuildSpectators(L.Stands, L.CrowdGroups, crowd.Transform);
+        crowd.AddComponent<CrowdCheer>(cheer => cheer.Groups.AddRange(groups));
+    }
+
+    private sealed record Boxer(BoxerRig rig, Animator animator, BoxerHealth health, BoxerPunchParticles punches);
+
+    private static Boxer BuildPlayer(Image healthBar)
+    {
+        var rig = BoxerModel.BuildPlayer("PlayerBoxer");
+        var root = rig.Root;
+        root.Transform.Position = L.PlayerStartsAt;
+        root.Transform.EulerAngles = new Vector3(0f, L.PlayerStartTurn, 0f);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = BoxerClips.Controller;
+        root.AddComponent<BoxerPlayerController>(player =>
+        {
+            player.boxRangeMin = L.PunchRangeMin;
+            player.boxRangeMax = L.PunchRangeMax;
+        });
+        return new Boxer(rig, animator, Health(root, L.PlayerHealth, healthBar), Punches(rig));
+    }
+
+    private static Boxer BuildEnemy(Image healthBar)
+    {
+        var rig = BoxerModel.BuildEnemy("EnemyBoxer");
+        var root = rig.Root;
+        root.Transform.Position = L.EnemyFightsAt;
+        root.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        root.Transform.LocalScale = new Vector3(L.EnemyScale);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = BoxerClips.Controller;
+        animator.Speed = L.EnemyAnimationSpeed;
+        root.AddComponent<BoxerEnemyController>(enemy => enemy.AttackFrequency = L.EnemyAttackFrequency);
+        return new Boxer(rig, animator, Health(root, L.EnemyHealth, healthBar), Punches(rig));
+    }
+
+    private static BoxerHealth Health(GameObject boxer, float hp, Image bar) =>
+        boxer.AddComponent<BoxerHealth>(health =>
+        {
+            health.HP = hp;
+            health.FillBar = bar;
+        });
+
+    private static BoxerPunchParticles Punches(BoxerRig rig) =>
+        rig.Root.AddComponent<BoxerPunchParticles>(punches =>
+        {
+            punches.PunchParticles = PunchHitTemplate.Value;
+            punches.PunchParticlesParent = rig.Root.Transform;
+            punches.LeftHandPunchParticles = rig.LeftKnuckles;
+            punches.RightHandPunchParticles = rig.RightKnuckles;
+        });
+
+    /// <summary>
+    /// The bout as the designer connects it: a punch's moment of impact lands the blow of the striking hand, every
+    /// landed blow costs the other boxer one punch's damage, and the champion's empty health knocks him out. When
+    /// the player's own health runs out he gets his second wind: the bar fills up again and the fight goes on,
+    /// since the bout has no defeat of its own.
+    /// </summary>
+    private static void WireBout(Boxer player, Boxer enemy)
+    {
+        foreach (var boxer in new[] { player, enemy })
+        {
+            var punches = boxer.punches;
+            boxer.animator.AddEventHandler(BoxerClips.LeftImpact, () => punches.Punch(0));
+            boxer.animator.AddEventHandler(BoxerClips.RightImpact, () => punches.Punch(1));
+        }
+        player.punches.OnPunch.Add(() => enemy.health.TakeDamage(L.PlayerPunchDamage));
+        enemy.punches.OnPunch.Add(() => player.health.TakeDamage(L.EnemyPunchDamage));
+        enemy.health.OnDeath.Add(enemy.rig.Root.GetComponent<BoxerEnemyController>()!.OnDeath);
+        var own = player.health;
+        own.OnDeath.Add(() => own.TakeDamage(own.CurrentHP - own.HP));
+    }
+
+    private static void BuildOpening(Transform player)
+    {
+        var end = new GameObject("PlayerEndPoint").Transform;
+        end.Position = L.PlayerFightsAt;
+        end.EulerAngles = Vector3.Zero;
+        new GameObject("Level3Director").AddComponent<Level3Scene>(opening =>
+        {
+            opening.Player = player;
+            opening.PlayerEndPoint = end;
+        });
+
+        var view = new GameObject("FightView").Transform;
+        view.Position = L.FightCameraAt;
+        view.LookAt(L.FightCameraLooksAt);
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Transform.Position = L.CameraAt;
+        camera.Transform.LookAt(L.CameraLooksAt);
+        camera.FieldOfView = L.CameraFieldOfView;
+        camera.FarClip = 400f;
+        camera.GameObject.AddComponent<Level3MoveCamera>(glide =>
+        {
+            glide.MoveTo = view;
+            glide.Duration = L.GlideSeconds;
+            glide.CallLevetStartOnComplete = true; // the level has no other start
+        });
+    }
+
+    private static void BuildHud(Level3Hud hud)
+    {
+        var panels = hud.Canvas.GameObject.AddComponent<Canvas3Panels>(panels =>
+        {
+            panels.StartObject = hud.StartPrompt;
+            panels.ShotText = hud.Verdict;
+            panels.LevelEndPanel = hud.EndPanel;
+        });
+        hud.ReplayButton.OnClick.Add(panels.OnReplayClick);
+    }
+
+    /// <summary>A spiky star of unit size: a core and spikes in every direction.</summary>
+    private static readonly Lazy<Mesh> ImpactStar = new(() =>
+    {
+        var b = new MeshBuilder().WithColor(new Color(1f, 0.95f, 0.7f)).Sphere(0.3f, 8, 6);
+        b.WithColor(Palette.MagicCore);
+        for (int i = 0; i < 8; i++)
+        {
+            var turn = Angles.FromEuler(90f, i * 45f, 0f) * Angles.FromEuler(0f, 0f, (i % 2) * 35f - 17f);
+            b.Cone(0.16f, 1f, 5, Vector3.Transform(new Vector3(0f, 0f, 0.45f), turn), turn);
+        }
+        b.Cone(0.16f, 0.9f, 5, new Vector3(0f, 0.45f, 0f)).Cone(0.16f, 0.9f, 5, new Vector3(0f, -0.45f, 0f), Angles.FromEuler(180f, 0f, 0f));
+        return b.Build("Impact Star");
+    });
+
+    /// <summary>A landed punch: a gold star that pops at the glove and a spray of sparks; it clears itself away.</summary>
+    private static readonly Lazy<Template> PunchHitTemplate = new(() => new Template("PunchHit", () =>
+    {
+        var hit = new GameObject("PunchHit");
+        var sparks = hit.AddComponent<ParticleBurst>(burst =>
+        {
+            burst.PlayOnEnable = false;
+            burst.Count = 26;
+            burst.Spread = 180f;
+            burst.Speed = new Vector2(1.5f, 4.2f);
+            burst.Size = new Vector2(0.035f, 0.09f);
+            burst.Lifetime = new Vector2(0.2f, 0.5f);
+            burst.Gravity = 3f;
+            burst.Drag = 3f;
+            burst.StartColor = new Color(1f, 0.97f, 0.8f);
+            burst.EndColor = Palette.MagicGlow.WithAlpha(0f);
+        });
+        var star = new GameObject("Star", hit.Transform);
+        MeshParts.Attach(star, ImpactStar.Value, ModelMaterials.Magic, castShadows: false);
+        hit.AddComponent<PunchImpact>(impact =>
+        {
+            impact.Sparks = sparks;
+            impact.Star = star.Transform;
+        });
+        return hit;
+    }));
 }

@@ -35,7 +35,7 @@ public sealed class GameCommandLine
     private readonly Option<string?> record = new("--record") { Description = "Write this session's input to FILE as a replay file" };
     private readonly Option<string?> replay = new("--replay") { Description = "Play FILE back instead of live input and autoplay (its header sets seed, scene and step)" };
     private readonly Option<string?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
-    private readonly Option<bool> soak = new("--soak") { Description = "Headless soak: play pass after pass for --seconds (default 3600), check handlers, objects and heap" };
+    private readonly Option<bool> soak = new("--soak") { Description = $"Headless soak: play pass after pass for --seconds (default {SoakSettings.DefaultSeconds}), check handlers, objects and heap" };
     private readonly Option<string?> soakStall = new("--soak-stall") { Description = "Simulated seconds without a scene change that end a soak pass (default 300)" };
     private readonly Option<bool> mute = new("--mute") { Description = "Start with the sound muted (M unmutes)" };
     private readonly Option<bool> handlerCounts = new("--handler-counts") { Description = "Headless: print every game event's handler count after each scene activation and at the end" };

@@ -34,9 +34,6 @@ public sealed record RunRequest
     /// <summary>Simulated seconds a headless run lasts when none are given.</summary>
     public const double DefaultHeadlessSeconds = 60;
 
-    /// <summary>Simulated seconds a soak lasts when none are given.</summary>
-    public const double DefaultSoakSeconds = 3600;
-
     public const double DefaultScreenshotAt = 3;
 
     /// <summary>The longest run any option takes, about eleven and a half days: more is a typo, not a plan.</summary>

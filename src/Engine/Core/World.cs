@@ -13,7 +13,6 @@ public sealed partial class World
     private readonly List<GameObject> objects = new();
     private readonly List<WorldSystem> systems = new();
     private readonly List<Behaviour> pendingStart = new();
-    private readonly List<Behaviour> pendingWake = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly BehaviourList updaters = new(static b => b.UpdateSlot, static (b, s) => b.UpdateSlot = s);
     private readonly BehaviourList fixedUpdaters = new(static b => b.FixedUpdateSlot, static (b, s) => b.FixedUpdateSlot = s);

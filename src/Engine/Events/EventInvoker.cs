@@ -9,12 +9,6 @@ internal static class EventInvoker
         catch (Exception exception) { Report(exception); }
     }
 
-    public static void Run<T>(Action<T> action, T argument)
-    {
-        try { action(argument); }
-        catch (Exception exception) { Report(exception); }
-    }
-
     private static void Report(Exception exception)
     {
         if (!World.HasCurrent) throw exception;

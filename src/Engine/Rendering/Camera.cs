@@ -5,8 +5,6 @@ namespace Engine.Rendering;
 /// <summary>A perspective camera looking along its object's +z.</summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> enabledCameras = new();
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.3f;
@@ -20,20 +18,17 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            Camera? first = null;
-            for (int i = 0; i < enabledCameras.Count; i++)
+            var cameras = World.Current.GetSystem<RenderScene>().Cameras;
+            for (int i = 0; i < cameras.Count; i++)
             {
-                var camera = enabledCameras[i];
-                if (camera.World != World.Current) continue;
-                if (camera.Tag == MainCameraTag) return camera;
-                first ??= camera;
+                if (cameras[i].Tag == MainCameraTag) return cameras[i];
             }
-            return first;
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
 
-    protected internal override void OnEnable() => enabledCameras.Add(this);
-    protected internal override void OnDisable() => enabledCameras.Remove(this);
+    protected internal override void OnEnable() => World.GetSystem<RenderScene>().Add(this);
+    protected internal override void OnDisable() => World.GetSystem<RenderScene>().Remove(this);
 
     /// <summary>Ray from the camera through a screen pixel (origin top left, y down).</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)

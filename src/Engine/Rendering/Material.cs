@@ -9,30 +9,41 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
-    public Material(string name = "Material") => Name = name;
+    private string name;
+    private Color color = Color.White;
+    private string? mainTexture;
+    private Vector2 textureTiling = Vector2.One;
+    private Vector2 textureOffset;
+    private bool unlit;
+    private bool isReadOnly;
+
+    public Material(string name = "Material") => this.name = name;
 
     public Material(string name, Color color, string? mainTexture = null) : this(name)
     {
-        Color = color;
-        MainTexture = mainTexture;
+        this.color = color;
+        this.mainTexture = mainTexture;
     }
 
-    public string Name { get; set; }
-    public Color Color { get; set; } = Color.White;
+    public string Name { get => name; set => Set(ref name, value); }
+    public Color Color { get => color; set => Set(ref color, value); }
 
     /// <summary>Name of a procedural texture; null draws the colour alone.</summary>
-    public string? MainTexture { get; set; }
+    public string? MainTexture { get => mainTexture; set => Set(ref mainTexture, value); }
 
     /// <summary>How often the texture repeats across the surface (u, v).</summary>
-    public Vector2 TextureTiling { get; set; } = Vector2.One;
+    public Vector2 TextureTiling { get => textureTiling; set => Set(ref textureTiling, value); }
 
     /// <summary>Shift of the texture in repeats (u, v).</summary>
-    public Vector2 TextureOffset { get; set; }
+    public Vector2 TextureOffset { get => textureOffset; set => Set(ref textureOffset, value); }
 
     /// <summary>Drawn at full colour, without light or shadow (effects, markers).</summary>
-    public bool Unlit { get; set; }
+    public bool Unlit { get => unlit; set => Set(ref unlit, value); }
 
-    /// <summary>A new material with the same values; changing either never changes the other.</summary>
+    /// <summary>True for a material shared beyond its maker's reach (the default one): setting a value throws.</summary>
+    public bool IsReadOnly => isReadOnly;
+
+    /// <summary>A new material with the same values; changing either never changes the other. A copy is never read-only.</summary>
     public Material Clone() => new(Name)
     {
         Color = Color,
@@ -42,5 +53,18 @@ public sealed class Material
         Unlit = Unlit,
     };
 
+    /// <summary>Locks the material's values for good and hands it back.</summary>
+    public static Material ReadOnly(Material material)
+    {
+        material.isReadOnly = true;
+        return material;
+    }
+
     public override string ToString() => Name;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (isReadOnly) throw new InvalidOperationException($"Material '{name}' is shared and read-only; change a Clone() of it.");
+        field = value;
+    }
 }

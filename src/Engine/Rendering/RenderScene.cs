@@ -12,13 +12,17 @@ public sealed class RenderScene : WorldSystem
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<DirectionalLight> lights = new();
+    private readonly List<Camera> cameras = new();
 
-    /// <summary>Drawn on mesh renderers that have no material.</summary>
-    public static readonly Material DefaultMaterial = new("Default", new Color(0.8f, 0.8f, 0.8f));
+    /// <summary>Drawn on mesh renderers that have no material; shared by every world, so it cannot be changed.</summary>
+    public static readonly Material DefaultMaterial = Material.ReadOnly(new Material("Default", new Color(0.8f, 0.8f, 0.8f)));
 
     public RenderSettings Settings { get; } = new();
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
     public IReadOnlyList<LineRenderer> Lines => lines;
+
+    /// <summary>The enabled cameras, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>The light that lights the scene: the most recently enabled one still on.</summary>
     public DirectionalLight? Sun => lights.Count == 0 ? null : lights[^1];
@@ -37,6 +41,9 @@ public sealed class RenderScene : WorldSystem
 
     internal void Add(DirectionalLight light) => lights.Add(light);
     internal void Remove(DirectionalLight light) => lights.Remove(light);
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+    internal void Remove(Camera camera) => cameras.Remove(camera);
 
     /// <summary>Fills <paramref name="list"/> with every mesh renderer that has a mesh and a material to draw.</summary>
     public void BuildDrawList(DrawList list)

@@ -20,6 +20,7 @@ public static class SceneLoader
         if (sceneLoadOperation is not null) sceneLoadOperation.AllowSceneActivation = true;
     }
 
+    /// <summary>Does nothing; kept because the shell's interface has it, though nothing calls it.</summary>
     public static void UnloadScene() { }
 
     /// <summary>Forgets the kept operation: for a fresh start of the whole game in one process.</summary>

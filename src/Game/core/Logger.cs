@@ -1,6 +1,9 @@
 using Engine;
 
-/// <summary>Wraps each message in colour mark-up and writes it to the engine's console.</summary>
+/// <summary>
+/// Wraps each message in colour mark-up and writes it to the engine's console. Every call names a category,
+/// which has no effect: callers rely on the shape, so it stays.
+/// </summary>
 public static class Logger
 {
     public static void Log(string message, LogColor logColor, LogCategory logType) =>

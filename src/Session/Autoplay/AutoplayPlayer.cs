@@ -20,6 +20,7 @@ public sealed class AutoplayPlayer : IInputSource
     private double pressAt = -1;
     private float aimAt;
     private float previousAngle = float.NaN;
+    private Vector2? tapAt;
 
     public AutoplayPlayer(AutoplaySkill skill, int seed)
     {
@@ -37,6 +38,9 @@ public sealed class AutoplayPlayer : IInputSource
                 break;
             case GameState.TouchDown when input.PointerHeld:
                 ReleaseNearTheCentre(world);
+                break;
+            case GameState.LevelEnd:
+                TapAShownButton(world);
                 break;
             default:
                 pressAt = -1;
@@ -65,6 +69,47 @@ public sealed class AutoplayPlayer : IInputSource
         bool closestPass = !float.IsNaN(previousAngle) && offNow <= MathF.Abs(angle + (angle - previousAngle) - aimAt);
         previousAngle = angle;
         if (closestPass && offNow <= PassTolerance) world.Input.ReleasePointer(FingerAt);
+    }
+
+    /// <summary>
+    /// Once the level is over, a button on screen (the end panel's replay) is tapped as a person would: a moment
+    /// after it shows, pressed and, on the next frame, released over it.
+    /// </summary>
+    private void TapAShownButton(World world)
+    {
+        if (world.Input.PointerHeld)
+        {
+            // Lifted where it went down, so a tap on the button counts as its click.
+            world.Input.ReleasePointer(tapAt ?? FingerAt);
+            tapAt = null;
+            return;
+        }
+        var button = FindShownButton(world);
+        if (button is null)
+        {
+            pressAt = -1;
+            return;
+        }
+        if (pressAt < 0) pressAt = world.Time.UnscaledTime + ButtonSettles + random.Range(0.3f, 0.9f);
+        if (world.Time.UnscaledTime < pressAt) return;
+        pressAt = -1;
+        var centre = button.GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        world.Input.PressPointer(centre);
+        tapAt = centre;
+    }
+
+    /// <summary>Seconds a panel takes to pop up to its full size before its buttons sit where they will stay.</summary>
+    private const float ButtonSettles = 0.5f;
+
+    private static Button? FindShownButton(World world)
+    {
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var button = objects[i].GetComponent<Button>();
+            if (button is not null && button.IsInteractable) return button;
+        }
+        return null;
     }
 
     /// <summary>The needle moves a few degrees a frame near the centre; a pass this close counts.</summary>

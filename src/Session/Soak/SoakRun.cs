@@ -89,6 +89,9 @@ public sealed class SoakRun
         {
             report.Exceptions.Add($"pass {report.Passes}, shutdown: {exception}");
         }
+        // The next session starts by clearing every handler, so one left behind must be caught here.
+        var left = HandlerCounts.Capture();
+        if (!left.IsEmpty) report.HandlerMismatches.Add($"pass {report.Passes}, after shutdown: {left.DescribeDifferences(new HandlerCounts())}");
         ending.World.Scenes.SceneActivated -= OnSceneActivated;
         ending.World.Console.RemoveSink(console);
         session = null;

@@ -9,8 +9,11 @@ public sealed record SoakSettings
     /// <summary>Options of every pass; each pass adds its number to the seed, so passes differ.</summary>
     public GameOptions Game { get; init; } = new() { Autoplay = true, FuzzRate = 2 };
 
+    /// <summary>An hour of play, unless told otherwise.</summary>
+    public const double DefaultSeconds = 3600;
+
     /// <summary>Simulated seconds the whole run lasts.</summary>
-    public double Seconds { get; init; } = 3600;
+    public double Seconds { get; init; } = DefaultSeconds;
 
     /// <summary>Simulated seconds without a scene activation after which the scene has no way on.</summary>
     public double StallSeconds { get; init; } = DefaultStallSeconds;

@@ -5,20 +5,16 @@ namespace Engine.Tests.Events;
 public class EventListTests
 {
     [Fact]
-    public void Actions_run_in_fill_order_with_and_without_an_argument()
+    public void Actions_run_in_fill_order()
     {
         var log = new List<string>();
         var plain = new EventList();
         plain.Add(() => log.Add("a"));
         plain += () => log.Add("b");
-        var withValue = new EventList<int>();
-        withValue.Add(v => log.Add($"x{v}"));
-        withValue.Add(v => log.Add($"y{v}"));
 
         plain.Invoke();
-        withValue.Invoke(7);
 
-        Assert.Equal(new[] { "a", "b", "x7", "y7" }, log);
+        Assert.Equal(new[] { "a", "b" }, log);
     }
 
     [Fact]
@@ -48,11 +44,11 @@ public class EventListTests
     {
         var driver = new WorldDriver();
         var log = new List<string>();
-        var list = new EventList<string>();
-        list.Add(_ => throw new InvalidOperationException("boom"));
-        list.Add(s => log.Add(s));
+        var list = new EventList();
+        list.Add(() => throw new InvalidOperationException("boom"));
+        list.Add(() => log.Add("after"));
 
-        list.Invoke("after");
+        list.Invoke();
 
         Assert.Equal(new[] { "after" }, log);
         Assert.Contains(driver.Errors, e => e.Contains("boom"));

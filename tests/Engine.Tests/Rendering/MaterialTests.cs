@@ -51,4 +51,20 @@ public class MaterialTests
         Assert.NotSame(firstCopy, secondCopy);
         Assert.NotSame(shared, secondCopy);
     }
+
+    [Fact]
+    public void The_default_material_cannot_be_changed_but_a_copy_of_it_can()
+    {
+        var fallback = RenderScene.DefaultMaterial;
+        var color = fallback.Color;
+
+        Assert.Throws<InvalidOperationException>(() => fallback.Color = Color.Black);
+        Assert.Throws<InvalidOperationException>(() => fallback.MainTexture = "stone");
+        Assert.Equal(color, fallback.Color);
+        Assert.Null(fallback.MainTexture);
+
+        var copy = fallback.Clone();
+        copy.Color = Color.Black;
+        Assert.Equal(Color.Black, copy.Color);
+    }
 }

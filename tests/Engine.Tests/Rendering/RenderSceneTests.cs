@@ -38,4 +38,26 @@ public class RenderSceneTests
         scene.BuildDrawList(list);
         Assert.Equal(2, list.Count);
     }
+
+    [Fact]
+    public void Each_world_keeps_its_own_cameras_and_the_tagged_one_is_main()
+    {
+        var first = new WorldDriver();
+        var (untagged, tagged) = first.Build(() => (
+            new GameObject("Plain").AddComponent<Camera>(),
+            new GameObject("Main") { Tag = Camera.MainCameraTag }.AddComponent<Camera>()));
+        var second = new WorldDriver();
+        var other = second.Build(() => new GameObject("Other").AddComponent<Camera>());
+
+        Assert.Equal(new[] { other }, second.World.GetSystem<RenderScene>().Cameras);
+        Assert.Same(other, Camera.Main);
+
+        first.World.MakeCurrent();
+        Assert.Same(tagged, Camera.Main);
+        tagged.Enabled = false;
+        Assert.Same(untagged, Camera.Main);
+        untagged.GameObject.SetActive(false);
+        Assert.Null(Camera.Main);
+        Assert.Single(second.World.GetSystem<RenderScene>().Cameras);
+    }
 }

@@ -9,13 +9,14 @@ namespace Game.Tests.CommandLine;
 public class ReadmeDefaultsTests
 {
     [Fact]
-    public void The_option_table_gives_the_window_size_the_headless_frame_rate_and_the_soak_stall_in_force()
+    public void The_option_table_gives_the_window_size_the_headless_frame_rate_and_the_soak_lengths_in_force()
     {
         var table = OptionRows();
 
         Assert.Contains($"(default `{WindowOptions.DefaultSize}`)", table["--size WxH"]);
         Assert.Contains($"{Math.Round(1 / GameSession.HeadlessFrameStep).ToString(CultureInfo.InvariantCulture)} frames per simulated second", table["--headless"]);
         Assert.Contains($"(default {SoakSettings.DefaultStallSeconds.ToString(CultureInfo.InvariantCulture)})", table["--soak-stall S"]);
+        Assert.Contains($"(default {SoakSettings.DefaultSeconds.ToString(CultureInfo.InvariantCulture)})", table["--soak"]);
     }
 
     /// <summary>The table's rows by their option cell, without the backticks.</summary>

@@ -43,6 +43,8 @@ public class BoxerTests
     [InlineData(0, 0, new[] { "Punch0" })]
     [InlineData(2, 2, new[] { "Punch2" })]
     [InlineData(3, 1, new[] { "Punch3" })] // an empty range gives its lower bound
+    [InlineData(9, 12, new[] { "Punch9", "Punch10", "Punch11" })]
+    [InlineData(-1, -1, new[] { "Punch-1" })]
     public void The_punch_name_is_drawn_anew_at_every_reading_within_its_bounds(int min, int max, string[] expected)
     {
         var (game, player) = Player(min, max);

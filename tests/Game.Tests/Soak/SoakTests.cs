@@ -20,7 +20,8 @@ public class SoakTests(ITestOutputHelper output)
         output.WriteLine(report.Summary());
         output.WriteLine("heap at Gameplay1 starts: " + string.Join(" ", report.Heaps));
         Assert.True(report.Passed, report.Summary());
-        Assert.True(report.Loops >= 2, report.Summary());
+        // Round the loop of scenes at least twice, whether each pass ends at a level with no way on or the game comes back to level 1 by itself.
+        Assert.True(report.Gameplay1Starts >= 2, report.Summary());
     }
 
     /// <summary>

@@ -16,12 +16,14 @@ public static class CastleWallModel
     private const float MerlonPitch = 1.6f;
     private const float TowerRadius = 2.5f;
 
-    public static GameObject Build(CastleWallShape shape, Transform? parent = null)
+    /// <summary>The wall, its towers and banners; the player's colours unless <paramref name="heraldry"/> says otherwise.</summary>
+    public static GameObject Build(CastleWallShape shape, Transform? parent = null, CastleHeraldry? heraldry = null)
     {
+        heraldry ??= CastleHeraldry.Player;
         var castle = new GameObject("Castle", parent);
         MeshParts.Attach(new GameObject("Stone", castle.Transform), BuildStone(shape), ModelMaterials.CastleStone);
-        MeshParts.Attach(new GameObject("Roofs", castle.Transform), BuildRoofs(shape), ModelMaterials.Roof);
-        MeshParts.Attach(new GameObject("Banners", castle.Transform), BuildBanners(shape), ModelMaterials.Painted);
+        MeshParts.Attach(new GameObject("Roofs", castle.Transform), BuildRoofs(shape), heraldry.Roof);
+        MeshParts.Attach(new GameObject("Banners", castle.Transform), BuildBanners(shape, heraldry), ModelMaterials.Painted);
         return castle;
     }
 
@@ -105,23 +107,23 @@ public static class CastleWallModel
         return b.Build("Castle Roofs");
     }
 
-    private static Mesh BuildBanners(CastleWallShape shape)
+    private static Mesh BuildBanners(CastleWallShape shape, CastleHeraldry heraldry)
     {
         var b = new MeshBuilder();
         float roofTop = shape.Height + 3.5f + 0.35f + 3.9f;
         foreach (float x in TowerXs(shape))
         {
             b.WithColor(Palette.DarkWood).Cylinder(0.05f, 1.6f, 5, new Vector3(x, roofTop + 0.6f, 0f))
-                .WithColor(Palette.PlayerBlue).Box(new Vector3(1.1f, 0.6f, 0.03f), new Vector3(x + 0.58f, roofTop + 1.05f, 0f))
+                .WithColor(heraldry.Banner).Box(new Vector3(1.1f, 0.6f, 0.03f), new Vector3(x + 0.58f, roofTop + 1.05f, 0f))
                 .WithColor(Palette.Gold).Box(new Vector3(0.3f, 0.3f, 0.05f), new Vector3(x + 0.6f, roofTop + 1.05f, 0f), Angles.FromEuler(0f, 0f, 45f));
         }
         // Long banners hang from the parapet on the enemy's side.
         foreach (float x in shape.BannerXs)
         {
             var at = new Vector3(x, shape.Height - 1.0f, shape.Thickness * 0.5f + 0.03f);
-            b.WithColor(Palette.PlayerBlue).Box(new Vector3(1.1f, 2.2f, 0.04f), at)
+            b.WithColor(heraldry.Banner).Box(new Vector3(1.1f, 2.2f, 0.04f), at)
                 .WithColor(Palette.Gold).Box(new Vector3(0.5f, 0.5f, 0.05f), at + new Vector3(0f, 0.3f, 0.01f), Angles.FromEuler(0f, 0f, 45f))
-                .WithColor(Palette.PlayerDarkBlue).Box(new Vector3(1.2f, 0.12f, 0.08f), at + new Vector3(0f, 1.1f, 0f));
+                .WithColor(heraldry.BannerEdge).Box(new Vector3(1.2f, 0.12f, 0.08f), at + new Vector3(0f, 1.1f, 0f));
         }
         return b.Build("Castle Banners");
     }

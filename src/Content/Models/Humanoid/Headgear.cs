@@ -6,4 +6,7 @@ public enum Headgear
     Hood,
     Helmet,
     PointedHood,
+
+    /// <summary>Nothing on the head: for characters whose hair or headband is their own prop.</summary>
+    Bare,
 }

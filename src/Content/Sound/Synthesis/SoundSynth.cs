@@ -103,7 +103,7 @@ public static class SoundSynth
             {
                 float t = (i - start) / (float)SampleRate;
                 float env = Envelope.Strike(t, 0.002f, 38f);
-                if (env < 0.001f) break;
+                if (t > 0.01f && env < 0.001f) break; // past the attack and died away
                 float body = filter.Step(noise.Next(), 500f, 0.6f, SampleRate) + MathF.Sin(MathF.Tau * pitch * t) * 0.8f;
                 s[i] += body * env * gain * 0.5f;
             }
@@ -206,7 +206,7 @@ public static class SoundSynth
             {
                 float t = (i - start) / (float)SampleRate;
                 float env = Envelope.Strike(t, 0.0005f, 30f);
-                if (env < 0.001f) break;
+                if (t > 0.01f && env < 0.001f) break; // past the attack and died away
                 filter.Step(noise.Next(), 2500f, 0.8f, SampleRate);
                 s[i] += filter.High * env * gain * 0.6f;
             }

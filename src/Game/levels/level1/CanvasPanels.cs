@@ -9,6 +9,7 @@ public class CanvasPanels : Behaviour
 {
     public GameObject? StartObject;
     public GameObject? EndPanel;
+    /// <summary>Kept for the scene contract; the HUD never acts on it, and level 1 builds no replay button.</summary>
     public Transform? ReplayButton;
     public Text? ShotText;
     public Image? HealthFillBar;

@@ -21,6 +21,13 @@ public class Level1Scene : Behaviour
 
     public GameplaySceneData? levelData => GameplaySceneData.instance;
 
+    /// <summary>Forgets the last level's director and its last height: for a fresh start of the whole game in one process.</summary>
+    public static void ResetShared()
+    {
+        CurrentHeight = 0f;
+        instance = null;
+    }
+
     protected override void Awake()
     {
         instance = this;

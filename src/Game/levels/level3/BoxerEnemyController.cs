@@ -37,7 +37,7 @@ public class BoxerEnemyController : Behaviour
     private void Attack()
     {
         if (IsDead) return;
-        animator!.CrossFade("Punch" + World.Random.Range(1, 4).ToString(GameConstants.NumberSpacingCulture), 0.2f);
+        animator!.CrossFade(AnimatorStates.PunchNamed(World.Random.Range(1, 4)), 0.2f);
     }
 
     private IEnumerator<Wait> AttackLoop()
@@ -52,7 +52,7 @@ public class BoxerEnemyController : Behaviour
     private IEnumerator<Wait> KnockOut()
     {
         IsDead = true;
-        animator!.Play("Die");
+        animator!.Play(AnimatorStates.Die);
         Time.TimeScale = SlowMotionScale;
         // Real time, so the slow motion lasts as long for the player whatever the scale.
         yield return Wait.Milliseconds(SlowMotionMilliseconds);

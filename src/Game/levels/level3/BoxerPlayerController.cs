@@ -12,7 +12,7 @@ public class BoxerPlayerController : Behaviour
     private Animator? animator;
 
     /// <summary>"Punch" and a number drawn afresh at every reading.</summary>
-    public string boxAnimationName => "Punch" + World.Random.Range(boxRangeMin, boxRangeMax).ToString(GameConstants.NumberSpacingCulture);
+    public string boxAnimationName => AnimatorStates.PunchNamed(World.Random.Range(boxRangeMin, boxRangeMax));
 
     protected override void Awake() => animator = GetComponent<Animator>();
 
@@ -38,5 +38,5 @@ public class BoxerPlayerController : Behaviour
         GameEvents.RaiseOnShotStart();
     }
 
-    public void OnLevelEnd() => animator!.CrossFade("Victory", 0.2f);
+    public void OnLevelEnd() => animator!.CrossFade(AnimatorStates.Victory, 0.2f);
 }

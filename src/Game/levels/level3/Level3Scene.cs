@@ -16,8 +16,8 @@ public class Level3Scene : Behaviour
         VelkanReporter.ReportLevelStart(3);
         var player = Player!;
         var animator = player.GameObject.GetComponent<Animator>()!;
-        animator.Play("Walk");
+        animator.Play(AnimatorStates.Walk);
         player.TweenMove(PlayerEndPoint!.Position, WalkSeconds);
-        player.TweenRotate(PlayerEndPoint.EulerAngles, WalkSeconds).OnComplete(() => animator.CrossFade("Idle", 0.5f));
+        player.TweenRotate(PlayerEndPoint.EulerAngles, WalkSeconds).OnComplete(() => animator.CrossFade(AnimatorStates.Idle, 0.5f));
     }
 }

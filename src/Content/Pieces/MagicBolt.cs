@@ -1,0 +1,54 @@
+using Content.Models;
+using Content.Models.Props;
+using Engine;
+
+namespace Content.Pieces;
+
+/// <summary>
+/// The enemy mages' bolt: a glowing orb tagged "EnemyBullet" that homes on its soldier, bursting in sparks on
+/// arrival. A bolt made to be caught carries a small trigger sphere on a kinematic body, so the soldiers' own
+/// hit volumes take it before it bursts.
+/// </summary>
+public static class MagicBolt
+{
+    public const string Tag = "EnemyBullet";
+
+    public static Template Template(float speed, float turnRate, bool caughtBySoldiers = false)
+    {
+        var hit = HitTemplate();
+        return new Template("MagicBolt", () =>
+        {
+            var orb = new GameObject("MagicBolt") { Tag = Tag };
+            MeshParts.Attach(orb, PropMeshes.MagicOrb, ModelMaterials.Magic, castShadows: false);
+            orb.AddComponent<HomingProjectile>(homing =>
+            {
+                homing.Speed = speed;
+                homing.TurnRate = turnRate;
+                homing.HitEffect = hit;
+                // Aimed at a point inside the soldier's volume: close enough to burst only if nobody caught it.
+                if (caughtBySoldiers) homing.HitDistance = 0.2f;
+            });
+            orb.AddComponent<EnemyProjectileController>();
+            if (caughtBySoldiers)
+            {
+                orb.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 0.22f; });
+                orb.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+            }
+            return orb;
+        }) { Pooled = true };
+    }
+
+    private static Template HitTemplate() => new("BoltHit", () =>
+    {
+        var burst = new GameObject("BoltHit");
+        burst.AddComponent<ParticleBurst>(particles =>
+        {
+            particles.Count = 18;
+            particles.Spread = 180f;
+            particles.StartColor = Palette.MagicCore;
+            particles.EndColor = Palette.MagicGlow.WithAlpha(0f);
+        });
+        burst.AddComponent<TimedDestroy>();
+        return burst;
+    }) { Pooled = true };
+}

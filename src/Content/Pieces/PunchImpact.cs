@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Pieces;
+
+/// <summary>
+/// A landed punch's hit effect: a bright star that pops and vanishes, and a spray of sparks, both where the effect
+/// was placed. It fires before its first frame rather than when it is made, because the puncher moves it to the
+/// glove only after making it. It removes itself when done.
+/// </summary>
+public class PunchImpact : Behaviour
+{
+    public ParticleBurst? Sparks;
+    public Transform? Star;
+
+    /// <summary>The star's size at the peak of its pop; it grows in <see cref="PopSeconds"/>, shrinks in twice that.</summary>
+    public float StarSize = 0.32f;
+    public float PopSeconds = 0.07f;
+    public float LifeSeconds = 0.8f;
+
+    protected override void Start()
+    {
+        Sparks?.Emit();
+        if (Star is not null)
+        {
+            Star.LocalScale = Vector3.Zero;
+            var star = Star;
+            star.TweenLocalScale(StarSize, PopSeconds).OnComplete(() => star.TweenLocalScale(0f, PopSeconds * 2f).SetEase(Ease.InQuad));
+        }
+        StartRoutine(RemoveLater());
+    }
+
+    private IEnumerator<Wait> RemoveLater()
+    {
+        yield return Wait.Seconds(LifeSeconds);
+        Destroy(GameObject);
+    }
+}

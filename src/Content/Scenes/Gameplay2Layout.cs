@@ -1,0 +1,113 @@
+using System.Numerics;
+using Content.Models.Castle;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// Level 2's designer values. The enemy castle's wall runs along x with its face to the attackers at z ≈ 30.5 and
+/// the gate at x = 0; the ram rolls up the middle from z = 14, the pikemen wait in two blocks either side of its
+/// road, and the mages shoot down from the walkway (y = 6) and the gatehouse roof (y = 7).
+/// </summary>
+public static class Gameplay2Layout
+{
+    /// <summary>The middle of the castle's wall; the castle is turned about so that its face looks down −z.</summary>
+    public const float CastleZ = 32f;
+
+    public static readonly CastleWallShape WallSegment = new(Length: 14f, Height: 6f, Thickness: 3f, BannerXs: new[] { -3.2f, 3.2f });
+
+    /// <summary>Each wall segment's middle, in the castle's space; their inner towers flank the gatehouse.</summary>
+    public static readonly float[] WallSegmentXs = { -12.5f, 12.5f };
+
+    /// <summary>The leaves' world z, and the hinges' x: the outer edges of the opening.</summary>
+    public const float LeafZ = CastleZ - GatehouseModel.LeafDepth;
+    public const float HingeX = GatehouseModel.OpeningWidth * 0.5f;
+
+    /// <summary>A leaf is light enough that the ram's knock shows, heavy enough that it does not flap.</summary>
+    public const float LeafMass = 10f;
+
+    /// <summary>The spring that holds the leaves shut pulls on points this far inside the gate, so it bites from the first degree.</summary>
+    public const float SpringDepth = 0.6f;
+
+    /// <summary>The leaves swing inward only, up to this far.</summary>
+    public const float LeafOpenLimit = 100f;
+
+    /// <summary>How fast the leaves are flung open when the gate gives, radians per second.</summary>
+    public const float BurstSwing = 3.2f;
+
+    public static readonly Vector3 RamStart = new(0f, 0f, 14f);
+
+    /// <summary>Where the ram stops: its swing meets the leaves with its head.</summary>
+    public static readonly Vector3 RamAtGate = new(0f, 0f, 26.9f);
+
+    /// <summary>Where the ram withdraws to once the gate is down: straight back, clearing the way for the general.</summary>
+    public static readonly Vector3 RamWithdrawn = new(0f, 0f, 17.5f);
+
+    /// <summary>The crew around the ram, in its space (x, z): two at each side, two pushing at the back.</summary>
+    public static readonly Vector2[] CrewAt =
+    {
+        new(-1.75f, 0.9f), new(1.75f, 0.9f), new(-1.75f, -1.1f), new(1.75f, -1.1f), new(-0.6f, -3.3f), new(0.6f, -3.3f),
+    };
+
+    /// <summary>The pikemen's two blocks (x, z), three files of two ranks each, all facing the gate.</summary>
+    public static readonly Vector2[] PikemenAt =
+    {
+        new(-6.6f, 23.4f), new(-5.1f, 23.5f), new(-3.6f, 23.3f), new(-6.5f, 21.7f), new(-5f, 21.8f), new(-3.5f, 21.6f),
+        new(3.6f, 23.3f), new(5.1f, 23.5f), new(6.6f, 23.4f), new(3.5f, 21.6f), new(5f, 21.8f), new(6.5f, 21.7f),
+    };
+
+    /// <summary>The mages on the walls (world x, y, z); the two on the gatehouse stand a storey higher.</summary>
+    public static readonly Vector3[] MagesAt =
+    {
+        new(-9.3f, 6f, 31.6f), new(-12.5f, 6f, 31.6f), new(9.3f, 6f, 31.6f), new(12.5f, 6f, 31.6f),
+        new(-2.4f, 7f, 31.9f), new(-0.8f, 7f, 31.9f), new(0.8f, 7f, 31.9f), new(2.4f, 7f, 31.9f),
+    };
+
+    /// <summary>Seconds between a mage's attacks; slower than level 1, so the crew thins but is not wiped out.</summary>
+    public static readonly Vector2 MageShootFrequency = new(4.5f, 9f);
+
+    public const float BoltSpeed = 12f;
+    public const float BoltTurnRate = 220f;
+
+    /// <summary>The play camera: behind the ram's road, high enough to see over the crew to the gate.</summary>
+    public static readonly Vector3 CameraAt = new(-5.5f, 11.5f, 4f);
+    public static readonly Vector3 CameraLooksAt = new(0f, 4.2f, 27.5f);
+    public const float CameraFieldOfView = 50f;
+
+    /// <summary>A blow's jolt of the camera: small, quick and fading.</summary>
+    public static readonly Vector3 ShakeStrength = new(0.22f, 0.2f, 0.08f);
+    public const float ShakeDuration = 0.35f;
+    public const int ShakeVibrato = 9;
+
+    /// <summary>The ending's view: low beside the road, looking through the broken gate.</summary>
+    public static readonly Vector3 FinalCameraAt = new(-6f, 3.4f, 19.5f);
+    public static readonly Vector3 FinalCameraLooksAt = new(0f, 2.6f, 30.5f);
+    public const float FinalFieldOfView = 44f;
+
+    public static readonly Vector3 GeneralStart = new(-4.8f, 0f, 18.2f);
+    public static readonly Vector3 GeneralWaypoint1 = new(-0.6f, 0f, 26.8f);
+    public static readonly Vector3 GeneralWaypoint2 = new(0f, 0f, 31.8f);
+
+    public static readonly Vector3 SunEuler = new(46f, -34f, 0f);
+    public const float GroundSize = 260f;
+
+    /// <summary>Trodden earth (x, z, radius): the road to the gate and the ground before it.</summary>
+    public static readonly Vector3[] EarthPatches = { new(0f, 27f, 5f), new(0f, 20f, 4f), new(0f, 13f, 3.5f), new(0.5f, 7f, 3f) };
+
+    public static readonly Vector3[] Trees =
+    {
+        new(-14f, 12f, 1.3f), new(-17f, 18f, 1.5f), new(-12f, 6f, 1.1f), new(-20f, 9f, 1.6f), new(13f, 10f, 1.2f),
+        new(16f, 16f, 1.4f), new(19f, 7f, 1.5f), new(11f, 3f, 1.1f), new(-9f, 0f, 1.3f), new(8f, -2f, 1.2f),
+        new(-24f, 22f, 1.8f), new(24f, 21f, 1.7f), new(-26f, 40f, 1.9f), new(27f, 42f, 1.9f),
+    };
+
+    public static readonly Vector3[] Rocks =
+    {
+        new(-8.5f, 17f, 1f), new(8.8f, 18f, 0.8f), new(-10.5f, 26f, 1.3f), new(10.5f, 27f, 1.1f), new(-3f, 9f, 0.5f), new(3.5f, 11f, 0.6f),
+    };
+
+    public static readonly Vector3[] Hills =
+    {
+        new(-60f, 95f, 60f), new(-10f, 110f, 55f), new(40f, 100f, 60f), new(-100f, 130f, 80f), new(70f, 140f, 85f),
+        new(-70f, 40f, 40f), new(75f, 45f, 40f),
+    };
+}

@@ -1,0 +1,48 @@
+using Engine;
+
+/// <summary>
+/// Level 2's target: the gate's health and its bar. Each blow lands 600 ms after it is announced; the blow that
+/// empties the health opens the gate and ends the level.
+/// </summary>
+public class CastleGate : Behaviour
+{
+    /// <summary>The health a full bar stands for.</summary>
+    public float CastleInitialHP = 1000f;
+
+    /// <summary>The health at the level start, as the scene sets it; it may go below zero.</summary>
+    public float CurrentHP = 1000f;
+
+    public Image? HealthBar;
+    public Gradient? HealthGradient;
+    public Animator? CastleGateAnimator;
+
+    private Action? recolourBar;
+
+    protected override void Awake() => recolourBar = RecolourBar;
+
+    protected override void Start()
+    {
+        CastleGateAnimator!.Play(Level2States.GateOpen);
+        HealthBar!.Color = HealthGradient!.Evaluate(1f);
+    }
+
+    /// <summary>Starts the hit; the caller can wait on the returned routine, which ends once the blow has landed.</summary>
+    public Routine OnHit(float Damage) => StartRoutine(Hit(Damage));
+
+    private IEnumerator<Wait> Hit(float damage)
+    {
+        yield return Wait.Milliseconds(600);
+        CurrentHP -= damage;
+        HealthBar!.TweenFillAmount(Math.Clamp(CurrentHP / CastleInitialHP, 0f, 1f), 0.5f).OnUpdate(recolourBar!);
+        if (CurrentHP <= 0f) OnGateDestroyed();
+    }
+
+    private void RecolourBar() => HealthBar!.Color = HealthGradient!.Evaluate(HealthBar.FillAmount);
+
+    private void OnGateDestroyed()
+    {
+        CastleGateAnimator!.Play(Level2States.GateOpen);
+        Logger.Log("Castle Gate Destroyed", LogColor.White, LogCategory.CastleGate);
+        GameEvents.RaiseOnLevelEnd();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Reflection;
+using Game.Tests.Content;
+
+namespace Game.Tests.App;
+
+public class GameResetTests
+{
+    [Fact]
+    public void After_a_level_has_been_played_the_reset_leaves_every_static_field_of_the_game_as_a_fresh_process_has_it()
+    {
+        using var run = new SceneRun("Gameplay1");
+        run.PerfectShot();
+        run.Until(() => GameplaySceneData.gameState == GameState.ShotStart);
+        var changed = StaticFields().Where(f => !IsDefault(f)).Select(f => f.Name).ToList();
+        Assert.Contains("instance", changed);
+
+        GameReset.All();
+
+        Assert.All(StaticFields(), field => Assert.True(IsDefault(field), $"{field.DeclaringType!.Name}.{field.Name} kept {field.GetValue(null)}"));
+        Assert.All(GameEvents.EventNames, name => Assert.Equal(0, HandlerCount(name)));
+    }
+
+    /// <summary>The game's static fields that can change: not constants, not read-only.</summary>
+    private static IEnumerable<FieldInfo> StaticFields() =>
+        typeof(GameEvents).Assembly.GetTypes()
+            .Where(type => !type.IsGenericTypeDefinition)
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(field => !field.IsLiteral && !field.IsInitOnly);
+
+    private static bool IsDefault(FieldInfo field)
+    {
+        object? value = field.GetValue(null);
+        return value is null || (field.FieldType.IsValueType && value.Equals(Activator.CreateInstance(field.FieldType)));
+    }
+
+    private static int HandlerCount(string name)
+    {
+        var counts = new int[GameEvents.EventNames.Length];
+        GameEvents.FillHandlerCounts(counts);
+        return counts[Array.IndexOf(GameEvents.EventNames, name)];
+    }
+}
