@@ -13,10 +13,11 @@ public static class MagicBolt
 {
     public const string Tag = "EnemyBullet";
 
-    public static Template Template(float speed, float turnRate, bool caughtBySoldiers = false)
+    /// <summary>With <paramref name="prebuilt"/>, that many bolts (under <paramref name="parent"/>) and bursts wait ready.</summary>
+    public static Template Template(float speed, float turnRate, bool caughtBySoldiers = false, int prebuilt = 0, Transform? parent = null)
     {
         var hit = HitTemplate();
-        return new Template("MagicBolt", () =>
+        var bolt = new Template("MagicBolt", () =>
         {
             var orb = new GameObject("MagicBolt") { Tag = Tag };
             MeshParts.Attach(orb, PropMeshes.MagicOrb, ModelMaterials.Magic, castShadows: false);
@@ -36,6 +37,10 @@ public static class MagicBolt
             }
             return orb;
         }) { Pooled = true };
+        if (prebuilt <= 0) return bolt;
+        World.Current.Prewarm(bolt, prebuilt, parent);
+        World.Current.Prewarm(hit, prebuilt);
+        return bolt;
     }
 
     private static Template HitTemplate() => new("BoltHit", () =>

@@ -4,7 +4,8 @@ namespace Content.Pieces;
 
 /// <summary>
 /// A thing thrown in a test scene: it goes after a while, or at once if it falls through the ground, so that a
-/// long session of throwing does not pile bodies up on the field.
+/// long session of throwing does not pile bodies up on the field. While it lies loaded in a machine (under a
+/// parent) its time does not run.
 /// </summary>
 public class TestDebris : Behaviour
 {
@@ -16,6 +17,11 @@ public class TestDebris : Behaviour
 
     protected override void Update()
     {
+        if (Transform.Parent is not null)
+        {
+            dieAt = Time.GameTime + lifetime;
+            return;
+        }
         if (Time.GameTime >= dieAt || Transform.Position.Y < below) Destroy(GameObject);
     }
 }

@@ -48,6 +48,21 @@ public static class Gameplay1Layout
     public static readonly Vector2 EnemyShootFrequency = new(3.5f, 7f);
 
     public const float BoltSpeed = 13f;
+
+    /// <summary>
+    /// Bolts and hit bursts built with the scene: ten mages fire about two a second, each flies some two seconds
+    /// and its burst lasts one and a half, so a dozen cover the busiest stretches.
+    /// </summary>
+    public const int BoltsPrebuilt = 12;
+
+    /// <summary>Waits under way at once: every mage's attack, the archer's release, the next shot and the hit bursts.</summary>
+    public const int DelayedCallsPrebuilt = 32;
+
+    /// <summary>Tweens under way at once: the camera's moves, the gauge's pop-up, the verdict and the health bar.</summary>
+    public const int TweensPrebuilt = 48;
+
+    /// <summary>An arrow is gone before the next shot, but one may still be falling as the next one leaves.</summary>
+    public const int ArrowsPrebuilt = 2;
     public const float BoltTurnRate = 200f;
 
     public static readonly Vector3 CameraAt = new(0f, 13f, -7.5f);

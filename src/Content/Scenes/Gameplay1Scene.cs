@@ -30,8 +30,8 @@ public static class Gameplay1Scene
         var arrows = new GameObject("Arrows");
         var bolts = new GameObject("EnemyProjectiles");
         var soldiers = BuildSoldiers();
-        BuildArcher();
-        var enemies = BuildEnemies();
+        BuildArcher(arrows.Transform);
+        var enemies = BuildEnemies(bolts.Transform);
         var ram = BuildRam();
 
         new GameObject("GameManager").AddComponent<GameplaySceneData>(data => data.Enemies.AddRange(enemies));
@@ -45,8 +45,10 @@ public static class Gameplay1Scene
         new GameObject("Level1Director").AddComponent<Level1Scene>(director => director.ArrowParent = arrows);
         BuildCameraMoves(camera, ram);
         BuildHud();
-        // Hit bursts come only in play; their system and its buffer are made with the scene.
+        // Hit bursts and the waits of every shot and attack come only in play; what they need is made with the scene.
         world.GetSystem<ParticleSimulation>();
+        world.Routines.PrewarmCalls(L.DelayedCallsPrebuilt);
+        world.GetSystem<TweenRunner>().Prewarm(L.TweensPrebuilt);
     }
 
     private static void BuildLook(World world)
@@ -121,7 +123,7 @@ public static class Gameplay1Scene
         return soldiers;
     }
 
-    private static void BuildArcher()
+    private static void BuildArcher(Transform arrows)
     {
         var rig = ArcherModel.Build("Archer");
         var archer = rig.Root;
@@ -139,6 +141,7 @@ public static class Gameplay1Scene
             player.animator = animator;
             player.ArrowPosition = arrowPosition;
             player.ArrowPrefab = ArrowTemplate();
+            World.Current.Prewarm(player.ArrowPrefab, L.ArrowsPrebuilt, arrows);
             player.animatorSpeeds = ArcherClips.DrawSpeeds();
         });
     }
@@ -155,11 +158,11 @@ public static class Gameplay1Scene
         return arrow;
     }
 
-    private static List<EnemyController> BuildEnemies()
+    private static List<EnemyController> BuildEnemies(Transform bolts)
     {
         var enemies = new List<EnemyController>();
         var group = new GameObject("Enemies").Transform;
-        var bolt = BoltTemplate();
+        var bolt = BoltTemplate(bolts);
         for (int i = 0; i < L.EnemiesAt.Length; i++)
         {
             enemies.Add(BuildEnemy(i, group, bolt));
@@ -190,7 +193,8 @@ public static class Gameplay1Scene
         });
     }
 
-    private static Template BoltTemplate() => MagicBolt.Template(L.BoltSpeed, L.BoltTurnRate);
+    // Enough for the busiest moments of the enemies' fire, so play never builds one.
+    private static Template BoltTemplate(Transform bolts) => MagicBolt.Template(L.BoltSpeed, L.BoltTurnRate, prebuilt: L.BoltsPrebuilt, parent: bolts);
 
     private static GameObject BuildRam()
     {

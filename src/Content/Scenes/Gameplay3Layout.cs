@@ -41,9 +41,12 @@ public static class Gameplay3Layout
     public const int PunchRangeMin = 1;
     public const int PunchRangeMax = 4;
 
-    /// <summary>The opening: a wide view over the crowd from behind the player's corner...</summary>
-    public static readonly Vector3 CameraAt = new(-6.5f, 6.4f, -10.5f);
-    public static readonly Vector3 CameraLooksAt = new(0f, 1.2f, 0.5f);
+    /// <summary>
+    /// The opening: a wide, high view of the ring and the crowd from the player's right, his corner in sight, so the
+    /// glide down to the fighting view turns little and keeps him in the picture as he walks in...
+    /// </summary>
+    public static readonly Vector3 CameraAt = new(6f, 6.2f, -9.5f);
+    public static readonly Vector3 CameraLooksAt = new(-0.6f, 1.3f, -0.4f);
     public const float CameraFieldOfView = 52f;
 
     /// <summary>

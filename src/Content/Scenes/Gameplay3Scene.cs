@@ -65,9 +65,12 @@ public static class Gameplay3Scene
 
         var crowd = new GameObject("Crowd");
         CrowdModel.BuildStands(L.Stands, crowd.Transform);
-        var groups = CrowdModel.BuildSpectators(L.Stands, L.CrowdGroups, crowd.Transform);
+        var groups = CrowdModel.PlaceGroups(Spectators.Value, crowd.Transform);
         crowd.AddComponent<CrowdCheer>(cheer => cheer.Groups.AddRange(groups));
     }
+
+    /// <summary>The crowd's meshes, built on the first visit and kept, so that later visits switch in quickly.</summary>
+    private static readonly Lazy<Mesh[]> Spectators = new(() => CrowdModel.SpectatorMeshes(L.Stands, L.CrowdGroups));
 
     private sealed record Boxer(BoxerRig rig, Animator animator, BoxerHealth health, BoxerPunchParticles punches);
 

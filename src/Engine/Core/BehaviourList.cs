@@ -18,6 +18,9 @@ internal sealed class BehaviourList
     }
 
     public int Count => items.Count;
+
+    /// <summary>Makes room for <paramref name="more"/> behaviours beyond those listed now.</summary>
+    public void Reserve(int more) => items.EnsureCapacity(items.Count + more);
     public Behaviour? this[int index] => items[index];
 
     public void Add(Behaviour behaviour)

@@ -169,5 +169,7 @@ public sealed class Transform : Component
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
 
+    internal void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 }

@@ -5,6 +5,59 @@ public sealed partial class World
     private readonly List<Template> pools = new();
     private readonly List<GameObject> spareScratch = new();
 
+    /// <summary>
+    /// Builds copies of a pooled template straight into its pool, with the scene, so that play neither builds
+    /// them nor runs their first-use paths (meshes made on first use and the like). They wake when handed out;
+    /// <paramref name="parent"/>, if given, is where they will be made, and keeps room for all of them.
+    /// </summary>
+    public void Prewarm(Template template, int count, Transform? parent = null)
+    {
+        parent?.ReserveChildren(count);
+        if (!template.Pooled) throw new InvalidOperationException($"Template '{template.Name}' is not pooled.");
+        for (int i = 0; i < count; i++)
+        {
+            var copy = Build(() =>
+            {
+                var root = template.Build();
+                root.SetActive(false);
+                return root;
+            });
+            if (i == 0) ReserveRoomFor(copy, count);
+            Recycle(copy);
+        }
+    }
+
+    /// <summary>The world's lists grow once, now, to hold every copy live at the same time.</summary>
+    private void ReserveRoomFor(GameObject copy, int copies)
+    {
+        int objectsPerCopy = 0, behavioursPerCopy = 0, updates = 0, fixedUpdates = 0, lateUpdates = 0;
+        CountBelow(copy, copies, ref objectsPerCopy, ref behavioursPerCopy, ref updates, ref fixedUpdates, ref lateUpdates);
+        objects.EnsureCapacity(objects.Count + objectsPerCopy * copies);
+        pendingWakeObjects.EnsureCapacity(pendingWakeObjects.Count + objectsPerCopy * copies);
+        pendingStart.EnsureCapacity(pendingStart.Count + behavioursPerCopy * copies);
+        pendingDestroy.EnsureCapacity(pendingDestroy.Count + copies);
+        updaters.Reserve(updates * copies);
+        fixedUpdaters.Reserve(fixedUpdates * copies);
+        lateUpdaters.Reserve(lateUpdates * copies);
+    }
+
+    private void CountBelow(GameObject go, int copies, ref int objects, ref int behaviours, ref int updates, ref int fixedUpdates, ref int lateUpdates)
+    {
+        objects++;
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            for (int s = 0; s < systems.Count; s++) systems[s].Reserve(list[i], copies);
+            if (list[i] is not Behaviour behaviour) continue;
+            behaviours++;
+            if ((behaviour.Callbacks & BehaviourCallbacks.Update) != 0) updates++;
+            if ((behaviour.Callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdates++;
+            if ((behaviour.Callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdates++;
+        }
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+            CountBelow(go.Transform.GetChild(i).GameObject, copies, ref objects, ref behaviours, ref updates, ref fixedUpdates, ref lateUpdates);
+    }
+
     /// <summary>A copy of a pooled template destroyed in play goes idle and waits, out of the world, to be reused.</summary>
     private void Recycle(GameObject root)
     {
@@ -51,7 +104,8 @@ public sealed partial class World
             if (list[i] is Behaviour behaviour)
             {
                 behaviour.Started = false;
-                behaviour.Recycled();
+                // One that never woke (a prebuilt copy) still holds its designer values.
+                if (behaviour.Awoken) behaviour.Recycled();
             }
         }
         for (int i = 0; i < go.Transform.ChildCount; i++) ForgetStarts(go.Transform.GetChild(i).GameObject);

@@ -19,6 +19,9 @@ public abstract class WorldSystem
     /// <summary>Once per frame, after the behaviours' LateUpdate.</summary>
     public virtual void LateUpdate() { }
 
+    /// <summary>Makes room for <paramref name="copies"/> more components like this one going live (pooled copies).</summary>
+    protected internal virtual void Reserve(Component component, int copies) { }
+
     /// <summary>Called once when the system joins its world.</summary>
     protected internal virtual void Attached() { }
 }

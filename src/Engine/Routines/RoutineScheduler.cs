@@ -19,6 +19,18 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>Keeps this many delayed calls ready, so that the busiest moments of play build none.</summary>
+    public void PrewarmCalls(int count)
+    {
+        while (endedCalls.Count < count)
+        {
+            var ready = Routine.ForCall(new DelayedCall(), null);
+            ready.Finish();
+            endedCalls.Push(ready);
+        }
+        if (routines.Capacity < routines.Count + count) routines.Capacity = routines.Count + count;
+    }
+
     /// <summary>
     /// Calls <paramref name="action"/> once the wait is over, as a routine stopped like any other with its owner.
     /// Its routine is reused afterwards, so with an action kept in a field nothing is allocated.

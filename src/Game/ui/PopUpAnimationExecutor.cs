@@ -10,15 +10,17 @@ public static class PopUpAnimationExecutor
         var start = ShadeImage.Color;
         float initialAlpha = ShadeColor > 0.5f ? 0f : start.A;
         ShadeImage.Color = start.WithAlpha(initialAlpha);
-        return Tween.Float(initialAlpha, ShadeColor, duration, alpha => ShadeImage.Color = start.WithAlpha(alpha))
-            .SetTarget(ShadeImage);
+        // A fade of the image itself, from the alpha just set: no closure to allocate at every press.
+        return ShadeImage.TweenFade(ShadeColor, duration);
     }
 
-    public static TweenHandle FadeIn(CanvasGroup canvasGroup, float Duration) =>
-        Tween.Float(0f, 1f, Duration, alpha => canvasGroup.Alpha = alpha).SetTarget(canvasGroup);
+    public static TweenHandle FadeIn(CanvasGroup canvasGroup, float Duration)
+    {
+        canvasGroup.Alpha = 0f;
+        return canvasGroup.TweenFade(1f, Duration);
+    }
 
-    public static TweenHandle FadeOut(CanvasGroup canvasGroup, float Duration) =>
-        Tween.Float(canvasGroup.Alpha, 0f, Duration, alpha => canvasGroup.Alpha = alpha).SetTarget(canvasGroup);
+    public static TweenHandle FadeOut(CanvasGroup canvasGroup, float Duration) => canvasGroup.TweenFade(0f, Duration);
 
     /// <summary>Grows to (customScale, customScale, 1), overshooting and settling back.</summary>
     public static TweenHandle Scale_FadeIn(Transform panel, float Duration, float customScale) =>

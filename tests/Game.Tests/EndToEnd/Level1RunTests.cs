@@ -65,4 +65,36 @@ public class Level1RunTests
             session.Shutdown();
         }
     }
+
+    [Fact]
+    public void A_minute_of_level_one_under_autoplay_allocates_nothing_once_every_kind_of_moment_has_run()
+    {
+        var session = new GameSession(new GameOptions { StartScene = "Gameplay1", Seed = 1, Autoplay = true }, new SimulatedWallClock());
+        int shotEnds = 0;
+        GameDelegates.OnShotEnd counter = () => shotEnds++;
+        session.Start();
+        GameEvents.OnShotEnd += counter;
+        try
+        {
+            session.RunFrame(1f / 60);
+            // Health enough for the whole minute: the level goes on shooting instead of handing over.
+            var panels = session.World.Objects.Select(o => o.GetComponent<CanvasPanels>()).Single(p => p is not null)!;
+            panels.MaxEnemyHealth = panels.CurrentEnemyHealth = 1e6f;
+            // The first two shots run the paths that are new once: a miss and a kill, a bolt's hit, the pools' first use.
+            while (shotEnds < 2) session.RunFrame(1f / 60);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60 * 60; i++) session.RunFrame(1f / 60);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(shotEnds >= 10, $"only {shotEnds} shots in the minute");
+            Assert.Equal("Gameplay1", session.World.Scenes.ActiveSceneName);
+            Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            GameEvents.OnShotEnd -= counter;
+            session.Shutdown();
+        }
+    }
 }

@@ -25,6 +25,7 @@ public class TestSceneKitTests
     [Theory]
     [InlineData("TestStoneThrower")]
     [InlineData("TestLogThrower")]
+    [InlineData("TestBallista")]
     public void A_test_scene_carries_the_kit(string scene)
     {
         using var run = new SceneRun(scene);

@@ -1,5 +1,6 @@
 using Session;
 using Engine;
+using Vantorel;
 
 namespace Game.Tests.TestScenes;
 
@@ -61,9 +62,30 @@ public class TestSceneRunTests
         Assert.Equal(3, Autoplay("TestLogThrower", 10, w => Find<LogThrowerController>(w).curState).Count);
     }
 
+    [Fact]
+    public void Autoplay_in_the_ballista_scene_sticks_bolts_in_the_targets_and_glances_one_off_the_slab()
+    {
+        var stuckIn = new HashSet<string>();
+        bool glanced = false;
+        Autoplay("TestBallista", 14, _ => 0, world =>
+        {
+            foreach (var o in world.Objects)
+            {
+                var bolt = o.GetComponent<ArrowCode>();
+                if (bolt is null) continue;
+                glanced |= bolt.HasRicocheted;
+                if (bolt.HasStuck) stuckIn.Add(bolt.GetComponent<ParentingCheat>()!.parent!.GameObject.Transform.Parent!.GameObject.Name);
+            }
+        });
+        Assert.Contains("Target0", stuckIn);
+        Assert.Contains("SpinningTarget", stuckIn);
+        Assert.True(glanced);
+    }
+
     [Theory]
     [InlineData("TestStoneThrower")]
     [InlineData("TestLogThrower")]
+    [InlineData("TestBallista")]
     public void A_resting_frame_of_a_test_scene_allocates_nothing(string scene)
     {
         var session = Start(scene, autoplay: false);

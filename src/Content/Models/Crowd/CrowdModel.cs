@@ -45,8 +45,11 @@ public static class CrowdModel
         return benches;
     }
 
-    /// <summary>The spectators of every stand in <paramref name="groups"/> merged groups, each its own object; returns them.</summary>
-    public static List<Transform> BuildSpectators(IReadOnlyList<Stand> stands, int groups, Transform? parent = null)
+    /// <summary>
+    /// The meshes of the spectators of every stand, spread over <paramref name="groups"/> merged groups. Building
+    /// them takes a while, so a scene builds them once and keeps them (see <see cref="PlaceGroups"/>).
+    /// </summary>
+    public static Mesh[] SpectatorMeshes(IReadOnlyList<Stand> stands, int groups)
     {
         var builders = new MeshBuilder[groups];
         for (int g = 0; g < groups; g++) builders[g] = new MeshBuilder();
@@ -69,17 +72,29 @@ public static class CrowdModel
                 }
             }
         }
-        var result = new List<Transform>(groups);
-        for (int g = 0; g < groups; g++)
+        var meshes = new Mesh[groups];
+        for (int g = 0; g < groups; g++) meshes[g] = builders[g].Build("Spectators" + (g + 1));
+        return meshes;
+    }
+
+    /// <summary>One object per group of spectators, each its own so that it can move; returns them.</summary>
+    public static List<Transform> PlaceGroups(Mesh[] groups, Transform? parent = null)
+    {
+        var result = new List<Transform>(groups.Length);
+        for (int g = 0; g < groups.Length; g++)
         {
             var group = new GameObject("Spectators" + (g + 1), parent);
-            MeshParts.Attach(group, builders[g].Build("Spectators"), ModelMaterials.Painted);
+            MeshParts.Attach(group, groups[g], ModelMaterials.Painted);
             result.Add(group.Transform);
         }
         return result;
     }
 
     /// <summary>One spectator standing at <paramref name="feet"/>, facing <paramref name="facing"/> degrees (0 is +z).</summary>
+    // Unit balls for heads and fists, made once and scaled into place: far quicker than a sphere per spectator.
+    private static readonly Lazy<Mesh> Ball = new(() => MeshBuilder.CreateSphere(1f, 7, 5));
+    private static readonly Lazy<Mesh> Fist = new(() => MeshBuilder.CreateSphere(1f, 5, 4));
+
     private static void AddSpectator(MeshBuilder b, Vector3 feet, float facing, int index)
     {
         var turn = Angles.FromEuler(0f, facing, 0f);
@@ -89,8 +104,8 @@ public static class CrowdModel
         b.WithColor(Color.Lerp(Palette.PlayerDarkBlue, Palette.DarkLeather, (index % 3) * 0.5f))
             .Box(new Vector3(0.3f, 0.8f, 0.2f) * scale, At(0f, 0.4f * scale, 0f), turn)
             .WithColor(shirt).Box(new Vector3(0.4f, 0.6f, 0.24f) * scale, At(0f, 1.1f * scale, 0f), turn)
-            .WithColor(Palette.Skin).Sphere(0.14f * scale, 7, 5, At(0f, 1.55f * scale, 0f))
-            .WithColor(Hair[index % Hair.Length]).Sphere(0.145f * scale, 7, 5, At(0f, 1.6f * scale, -0.03f));
+            .WithColor(Palette.Skin).Add(Ball.Value, At(0f, 1.55f * scale, 0f), null, new Vector3(0.14f * scale))
+            .WithColor(Hair[index % Hair.Length]).Add(Ball.Value, At(0f, 1.6f * scale, -0.03f), null, new Vector3(0.145f * scale));
         int arms = index % 4; // 0: both down, 1: right raised, 2: both raised, 3: both down
         AddArm(b, At, -1f, arms == 2, shirt, scale);
         AddArm(b, At, 1f, arms is 1 or 2, shirt, scale);
@@ -102,10 +117,10 @@ public static class CrowdModel
         if (raised)
         {
             b.WithColor(shirt).Box(new Vector3(0.11f, 0.55f, 0.11f) * scale, at(x + side * 0.06f, 1.62f * scale, 0.02f))
-                .WithColor(Palette.Skin).Sphere(0.065f * scale, 5, 4, at(x + side * 0.08f, 1.95f * scale, 0.02f));
+                .WithColor(Palette.Skin).Add(Fist.Value, at(x + side * 0.08f, 1.95f * scale, 0.02f), null, new Vector3(0.065f * scale));
             return;
         }
         b.WithColor(shirt).Box(new Vector3(0.11f, 0.55f, 0.11f) * scale, at(x, 1.07f * scale, 0.02f))
-            .WithColor(Palette.Skin).Sphere(0.06f * scale, 5, 4, at(x, 0.76f * scale, 0.02f));
+            .WithColor(Palette.Skin).Add(Fist.Value, at(x, 0.76f * scale, 0.02f), null, new Vector3(0.06f * scale));
     }
 }

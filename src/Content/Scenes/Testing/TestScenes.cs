@@ -24,7 +24,7 @@ public static class TestScenes
         scenes.Register(BatteringRam, ComingSoon(BatteringRam, "BATTERING RAM"));
         scenes.Register(LegacyRam, ComingSoon(LegacyRam, "LEGACY RAM"));
         scenes.Register(SiegeTower, ComingSoon(SiegeTower, "SIEGE TOWER"));
-        scenes.Register(Ballista, ComingSoon(Ballista, "BALLISTA"));
+        scenes.Register(Ballista, TestBallistaScene.Build);
         scenes.Register(Onager, ComingSoon(Onager, "ONAGER"));
         scenes.Register(LogThrower, TestLogThrowerScene.Build);
         scenes.Register(StoneThrower, TestStoneThrowerScene.Build);

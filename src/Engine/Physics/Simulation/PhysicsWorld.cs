@@ -95,6 +95,11 @@ public sealed partial class PhysicsWorld : WorldSystem
         massDirty.Clear();
     }
 
+    protected internal override void Reserve(Component component, int copies)
+    {
+        if (component is RigidBody) bodies.EnsureCapacity(bodies.Count + copies);
+    }
+
     internal int NextColliderId() => ++nextColliderId;
 
     internal void QueueBind(Collider collider)

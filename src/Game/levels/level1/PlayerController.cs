@@ -9,7 +9,8 @@ public class PlayerController : Behaviour
     public Template? ArrowPrefab;
 
     /// <summary>Every arrow this archer has shot, in order; destroyed arrows stay as dead references.</summary>
-    public List<GameObject> MyArrows = new();
+    /// <remarks>Room for a long level's shots from the start, so that shooting never grows it.</remarks>
+    public List<GameObject> MyArrows = new(64);
 
     public bool UserMultiplier;
     public float ArrowSpeedMultiplier = 1f;
