@@ -26,6 +26,7 @@ public class TestSceneKitTests
     [InlineData("TestStoneThrower")]
     [InlineData("TestLogThrower")]
     [InlineData("TestBallista")]
+    [InlineData("TestOnager")]
     public void A_test_scene_carries_the_kit(string scene)
     {
         using var run = new SceneRun(scene);
