@@ -19,7 +19,11 @@ public class GateBreaker : Behaviour, IAnimationEventReceiver
     public void OnAnimationEvent(string name)
     {
         if (name != Level2States.BurstEvent) return;
-        if (Spring is not null) Spring.Spring = 0f;
+        if (Spring is not null)
+        {
+            Spring.Spring = 0f;
+            Spring.Damper = 0f;
+        }
         for (int i = 0; i < Leaves.Count; i++) Fling(Leaves[i], Swings[i]);
     }
 
@@ -30,7 +34,8 @@ public class GateBreaker : Behaviour, IAnimationEventReceiver
         var hinge = leaf.GetComponent<HingeJoint>();
         var pivot = hinge is null ? leaf.Transform.Position : leaf.Transform.TransformPoint(hinge.Anchor);
         leaf.Drag = 0f;
-        leaf.AngularDrag = 0.3f;
+        // Enough drag that the leaf comes to rest against its stop instead of bouncing back shut.
+        leaf.AngularDrag = 5f;
         leaf.AngularVelocity = spin;
         leaf.Velocity = Vector3.Cross(spin, leaf.WorldCenterOfMass - pivot);
     }

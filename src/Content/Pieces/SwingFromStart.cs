@@ -9,7 +9,7 @@ namespace Content.Pieces;
 public class SwingFromStart : Behaviour
 {
     public Animator? animator;
-    public string StateName = "Swing";
+    public string StateName = AnimatorStates.Swing;
 
     protected override void OnEnable() => animator?.Play(StateName);
 }

@@ -25,6 +25,18 @@ public static class Gameplay2Layout
     /// <summary>A leaf is light enough that the ram's knock shows, heavy enough that it does not flap.</summary>
     public const float LeafMass = 10f;
 
+    /// <summary>The spring's strength when the level starts.</summary>
+    public const float DoorSpring = 150f;
+
+    /// <summary>
+    /// The gate's defence out of the default 12500: each blow's two rays scale spring and mass by about 0.92, so
+    /// the leaves give a little more at every blow and the spring holds through the ten that break the gate.
+    /// </summary>
+    public const float DoorDefence = 11500f;
+
+    /// <summary>Far above any blow's load: the leaves stay on their hinges until the gate bursts.</summary>
+    public const float HingeBreakForce = 20000f;
+
     /// <summary>The spring that holds the leaves shut pulls on points this far inside the gate, so it bites from the first degree.</summary>
     public const float SpringDepth = 0.6f;
 
@@ -32,12 +44,15 @@ public static class Gameplay2Layout
     public const float LeafOpenLimit = 100f;
 
     /// <summary>How fast the leaves are flung open when the gate gives, radians per second.</summary>
-    public const float BurstSwing = 3.2f;
+    public const float BurstSwing = 3f;
 
     public static readonly Vector3 RamStart = new(0f, 0f, 14f);
 
-    /// <summary>Where the ram stops: its swing meets the leaves with its head.</summary>
-    public static readonly Vector3 RamAtGate = new(0f, 0f, 26.9f);
+    /// <summary>
+    /// Where the ram stops: its head hangs 0.85 short of the leaves, so a release strikes them about 25° into the
+    /// forward swing, hard enough to leave a wobble after it.
+    /// </summary>
+    public static readonly Vector3 RamAtGate = new(0f, 0f, 26.6f);
 
     /// <summary>Where the ram withdraws to once the gate is down: straight back, clearing the way for the general.</summary>
     public static readonly Vector3 RamWithdrawn = new(0f, 0f, 17.5f);
@@ -51,7 +66,7 @@ public static class Gameplay2Layout
     /// <summary>The pikemen's two blocks (x, z), three files of two ranks each, all facing the gate.</summary>
     public static readonly Vector2[] PikemenAt =
     {
-        new(-6.6f, 23.4f), new(-5.1f, 23.5f), new(-3.6f, 23.3f), new(-6.5f, 21.7f), new(-5f, 21.8f), new(-3.5f, 21.6f),
+        new(-8.9f, 26.3f), new(-7.4f, 26.4f), new(-5.9f, 26.2f), new(-8.8f, 24.6f), new(-7.3f, 24.7f), new(-5.8f, 24.5f),
         new(3.6f, 23.3f), new(5.1f, 23.5f), new(6.6f, 23.4f), new(3.5f, 21.6f), new(5f, 21.8f), new(6.5f, 21.7f),
     };
 
@@ -69,8 +84,8 @@ public static class Gameplay2Layout
     public const float BoltTurnRate = 220f;
 
     /// <summary>The play camera: behind the ram's road, high enough to see over the crew to the gate.</summary>
-    public static readonly Vector3 CameraAt = new(-5.5f, 11.5f, 4f);
-    public static readonly Vector3 CameraLooksAt = new(0f, 4.2f, 27.5f);
+    public static readonly Vector3 CameraAt = new(-12.5f, 9f, 9f);
+    public static readonly Vector3 CameraLooksAt = new(0.6f, 4.4f, 28.5f);
     public const float CameraFieldOfView = 50f;
 
     /// <summary>A blow's jolt of the camera: small, quick and fading.</summary>

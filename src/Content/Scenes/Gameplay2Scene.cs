@@ -5,10 +5,10 @@ using Content.Models;
 using Content.Models.Castle;
 using Content.Models.Characters;
 using Content.Models.Humanoid;
-using Content.Models.Machines;
 using Content.Models.Scenery;
 using Content.Pieces;
 using Engine;
+using Vantorel;
 using L = Content.Scenes.Gameplay2Layout;
 
 namespace Content.Scenes;
@@ -130,7 +130,7 @@ public static class Gameplay2Scene
             // Turned about so that the studded face looks at the attackers.
             leaf.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
             leaf.AddComponent<BoxCollider>(c => c.Size = GatehouseModel.LeafSize);
-            var body = leaf.AddComponent<RigidBody>(b => { b.Mass = L.LeafMass; b.UseGravity = false; b.AngularDrag = 2f; b.Drag = 0.5f; });
+            var body = leaf.AddComponent<RigidBody>(b => { b.Mass = L.LeafMass; b.AngularDrag = 2f; b.Drag = 0.5f; });
             var hingeWorld = new Vector3(side * L.HingeX, leaf.Transform.Position.Y, L.LeafZ);
             leaf.AddComponent<HingeJoint>(h =>
             {
@@ -140,6 +140,7 @@ public static class Gameplay2Scene
                 // Measured about the leaf's own up: the left leaf opens with a negative turn, the right with a positive one.
                 h.MinAngle = side < 0 ? -L.LeafOpenLimit : 0f;
                 h.MaxAngle = side < 0 ? 0f : L.LeafOpenLimit;
+                h.BreakForce = L.HingeBreakForce;
             });
             leaves[i] = body;
         }
@@ -149,9 +150,22 @@ public static class Gameplay2Scene
             s.ConnectedBody = leaves[1];
             s.Anchor = leaves[0].Transform.InverseTransformPoint(meeting);
             s.ConnectedAnchor = leaves[1].Transform.InverseTransformPoint(meeting);
-            s.Spring = 150f;
+            s.Spring = L.DoorSpring;
             s.Damper = 8f;
         });
+        var manager = doors.GameObject.AddComponent<DoorsManager>(m =>
+        {
+            m.rigs = leaves;
+            m.spring = spring;
+            m.baseMass = L.LeafMass;
+            m.baseSpringPower = L.DoorSpring;
+            m.defencingPower = L.DoorDefence;
+        });
+        foreach (var leaf in leaves)
+        {
+            leaf.GameObject.AddComponent<DoorsController>();
+            leaf.GameObject.AddComponent<DoorsChecker>().manager = manager;
+        }
         return (leaves, spring);
     }
 
@@ -164,10 +178,11 @@ public static class Gameplay2Scene
 
         var root = new GameObject("RamAssault");
         root.Transform.Position = L.RamStart;
-        BatteringRamModel.Build("BatteringRam", root.Transform);
+        var machine = BatteringRamPiece.Build("BatteringRam", L.RamStart, 0f, root.Transform);
         var crew = new GameObject("RamCrew", root.Transform).Transform;
         var controller = root.AddComponent<RamController>(ram =>
         {
+            ram.batteringRamController = machine;
             ram.RamEndPosition = end;
             ram.RamGameoverPosition = withdrawn;
             ram.castleGate = gate;

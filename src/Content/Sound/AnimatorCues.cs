@@ -5,12 +5,13 @@ internal static class AnimatorCues
 {
     private static readonly (string Prefix, SoundCue Cue)[] Table =
     {
-        ("magicattack", SoundCue.EnemyCast),
-        ("Die", SoundCue.Death),
-        ("Death", SoundCue.Death),
-        ("Punch", SoundCue.Punch),
-        ("Hit", SoundCue.PunchLanded),
-        ("KnockOut", SoundCue.KnockOut),
+        (AnimatorStates.MagicAttack, SoundCue.EnemyCast),
+        // Die1 to Die3 of the enemies and the pikemen, and the boxer's Die.
+        (AnimatorStates.Die, SoundCue.Death),
+        // Punch1, Punch2, ... of both boxers.
+        (AnimatorStates.Punch, SoundCue.Punch),
+        (Level2States.GateDamage, SoundCue.GateCrack),
+        (Level2States.GateBurst, SoundCue.GateFall),
     };
 
     public static bool TryFind(string state, out SoundCue cue)

@@ -17,7 +17,6 @@ public enum SoundCue
     GateCrack,
     GateFall,
     Punch,
-    PunchLanded,
     KnockOut,
     Cheer,
     VerdictGood,

@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Engine.Audio;
 
 namespace Content.Sound;
@@ -79,10 +80,10 @@ public sealed class SoundDirector : Behaviour
     {
         level = scene.Name switch
         {
-            "Splash" => Level.Splash,
-            "Gameplay1" => Level.Archery,
-            "Gameplay2" => Level.Ram,
-            "Gameplay3" => Level.Boxing,
+            SceneCatalog.Splash => Level.Splash,
+            nameof(SceneNames.Gameplay1) => Level.Archery,
+            nameof(SceneNames.Gameplay2) => Level.Ram,
+            nameof(SceneNames.Gameplay3) => Level.Boxing,
             _ => Level.Workshop,
         };
         audio!.Loop(library.Clip(level switch

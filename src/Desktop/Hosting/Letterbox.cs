@@ -10,7 +10,7 @@ namespace Desktop.Hosting;
 public readonly record struct Letterbox(Vector2 Offset, Vector2 Size, Vector2 Picture)
 {
     /// <summary>The picture's own pixels: a 9:16 portrait, the phone's shape, and the size headless runs use.</summary>
-    public static readonly Vector2 PictureSize = new(540f, 960f);
+    public static readonly Vector2 PictureSize = new(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
 
     /// <summary>The picture's rectangle in the window, in whole window pixels.</summary>
     public static Letterbox Fit(Vector2 window, Vector2 picture)

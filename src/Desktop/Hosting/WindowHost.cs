@@ -77,6 +77,10 @@ public static class WindowHost
 
     private static bool OpenWindow(int width, int height, bool throttled)
     {
+        // Without a display raylib carries on after its failed start and crashes in its first drawing call.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // High-DPI: the picture is drawn at the screen's real pixel density, so text and edges stay sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;

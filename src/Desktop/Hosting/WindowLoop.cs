@@ -1,3 +1,4 @@
+using System.Text;
 using System.Diagnostics;
 using System.Numerics;
 using Desktop.Audio;
@@ -19,6 +20,7 @@ internal sealed class WindowLoop
     private readonly World world;
     private readonly WindowOptions options;
     private readonly IWindowSession session;
+    private readonly Action<StringBuilder> gameLines;
     private readonly FrameRenderer renderer;
     private readonly FrameStats? stats;
     private readonly WindowSound? sound;
@@ -42,6 +44,7 @@ internal sealed class WindowLoop
         this.world = world;
         this.options = options;
         this.session = session;
+        gameLines = session.AppendDiagnostics;
         this.renderer = renderer;
         this.stats = stats;
         this.sound = sound;
@@ -193,7 +196,7 @@ internal sealed class WindowLoop
     private void Draw(in Letterbox box)
     {
         surface.Begin(box.Size * Raylib.GetWindowScaleDPI());
-        renderer.Draw(world, session);
+        renderer.Draw(world, gameLines);
         if (pause.IsPaused) panel.Draw(menu, Letterbox.PictureSize, renderer.Interface.Fonts.Bold, renderer.Interface.Fonts.Regular);
         surface.End();
         surface.Present(box);

@@ -1,6 +1,6 @@
-using Desktop.Hosting;
 using Desktop.Rendering.Interface;
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Engine.Core;
 using Engine.Scenes;
@@ -21,13 +21,14 @@ internal sealed class FrameRenderer : IDisposable
     public InterfaceRenderer Interface { get; }
     public DiagnosticsOverlay Overlay { get; } = new();
 
-    public void Draw(World world, IWindowSession session)
+    /// <param name="gameLines">Appends the running game's own lines to the diagnostics overlay.</param>
+    public void Draw(World world, Action<StringBuilder> gameLines)
     {
         Scene.Draw(world);
         // The interface is laid out in the world's screen pixels; the picture may hold more of them (a big or dense window).
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, PictureSurface.Width / MathF.Max(1f, world.ScreenSize.X)));
         Interface.Draw(world);
-        Overlay.Draw(world, session, Interface.Fonts.Regular, Scene.LastDrawCount, Scene.LastVertexCount);
+        Overlay.Draw(world, gameLines, Interface.Fonts.Regular, Scene.LastDrawCount, Scene.LastVertexCount);
         Raylib.EndMode2D();
     }
 

@@ -51,8 +51,8 @@ internal static class LineRibbons
         Rlgl.SetTexture(0);
     }
 
-    private static Raylib_cs.Color Tint(Engine.UI.Color c, Vector3 light) =>
-        RaylibSpace.Color(new Engine.UI.Color(c.R * light.X, c.G * light.Y, c.B * light.Z, c.A));
+    private static Raylib_cs.Color Tint(Engine.Mathematics.Color c, Vector3 light) =>
+        RaylibSpace.Color(new Engine.Mathematics.Color(c.R * light.X, c.G * light.Y, c.B * light.Z, c.A));
 
     private static void Vertex(Vector3 p, float u, float v, Raylib_cs.Color c)
     {

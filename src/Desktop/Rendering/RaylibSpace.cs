@@ -22,11 +22,11 @@ internal static class RaylibSpace
     /// </summary>
     public static Matrix4x4 Model(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * MirrorZ);
 
-    public static RlColor Color(Engine.UI.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    public static RlColor Color(Engine.Mathematics.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    public static RlColor Color(Engine.UI.Color c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
+    public static RlColor Color(Engine.Mathematics.Color c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
 
-    public static Vector3 Rgb(Engine.UI.Color c) => new(c.R, c.G, c.B);
+    public static Vector3 Rgb(Engine.Mathematics.Color c) => new(c.R, c.G, c.B);
 
     public static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
 }

@@ -12,8 +12,11 @@ public sealed class SoakReport
     public double SimulatedSeconds { get; internal set; }
     public TimeSpan WallTime { get; internal set; }
 
-    /// <summary>Passes that ran from the start scene until a scene with no way on.</summary>
+    /// <summary>Rounds of the loop of scenes: back at the first level after every other gameplay scene.</summary>
     public int Loops { get; internal set; }
+
+    /// <summary>Passes that ended in a scene with no way on: where and when.</summary>
+    public List<string> Stalls { get; } = new();
     public int Passes { get; internal set; }
     public int Gameplay1Starts => Heaps.Count;
     public long InfoEntries { get; internal set; }
@@ -53,6 +56,7 @@ public sealed class SoakReport
         foreach (var exception in Exceptions) failures.Add("unhandled exception: " + exception);
         foreach (var mismatch in HandlerMismatches) failures.Add("handlers: " + mismatch);
         foreach (var mismatch in ObjectMismatches) failures.Add("live objects: " + mismatch);
+        foreach (var stall in Stalls) failures.Add("stall: " + stall);
         if (Heaps.Count < 2) failures.Add($"only {Heaps.Count} Gameplay1 start(s); the heap check needs two");
         else if (Math.Abs(HeapDrift) > HeapTolerance) failures.Add($"heap moved {HeapDrift:P1} between the second and the last Gameplay1 start ({Heaps[1]} -> {Heaps[^1]} bytes)");
         return failures;
@@ -65,7 +69,7 @@ public sealed class SoakReport
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.Append(c, $"Soak: {SimulatedSeconds / 3600:0.00} simulated hours in {WallTime.TotalSeconds:0.0} s wall time ({SimulatedSeconds / Math.Max(WallTime.TotalSeconds, 1e-9):0}x)\n");
-        text.Append(c, $"  loops completed {Loops}, passes {Passes}, Gameplay1 starts {Gameplay1Starts}\n");
+        text.Append(c, $"  loops completed {Loops}, passes {Passes} ({Stalls.Count} ended on a stall), Gameplay1 starts {Gameplay1Starts}\n");
         text.Append("  scene activations:");
         foreach (var (scene, count) in SceneActivations) text.Append(' ').Append(scene).Append(' ').Append(count.ToString(c));
         text.Append('\n');

@@ -6,11 +6,21 @@ namespace Session.Soak;
 /// Plays the game headless for a long stretch of simulated time, pass after pass. A pass ends when no scene
 /// has activated for <see cref="SoakSettings.StallSeconds"/> (a scene with no way on); the session is then
 /// shut down and a fresh one starts in the same process. Nothing here names a level beyond the first, so
-/// every level that joins the loop of scenes is soaked as it is.
+/// every level that joins the loop of scenes is soaked as it is. A loop is complete when a pass comes back to the
+/// first level having been through every other gameplay scene; once the loop of scenes closes, a pass that stalls
+/// has found a level that does not hand on, and fails the run.
 /// </summary>
 public sealed class SoakRun
 {
     public const string CheckedScene = nameof(SceneNames.Gameplay1);
+
+    /// <summary>
+    /// A soak of one machine's test scene: it never reaches level 1, so its own start is checked instead, and
+    /// every pass ends on a stall, since a test scene hands on to nothing by itself.
+    /// </summary>
+    private bool SoaksATestScene => Array.IndexOf(Content.Scenes.Testing.TestScenes.Names, settings.Game.StartScene) >= 0;
+
+    private string CheckedSceneOfRun => SoaksATestScene ? settings.Game.StartScene : CheckedScene;
 
     private readonly SoakSettings settings;
     private readonly SoakReport report = new();
@@ -19,6 +29,9 @@ public sealed class SoakRun
     private int freshObjects = -1;
     private long framesSinceActivation;
     private GameSession? session;
+    private bool level1InThisPass;
+    private readonly HashSet<string> visitedSinceLevel1 = new();
+    private static readonly string[] GameplayScenes = Enum.GetNames<SceneNames>();
 
     public SoakRun(SoakSettings settings) => this.settings = settings;
 
@@ -55,6 +68,7 @@ public sealed class SoakRun
         settings.Configure?.Invoke(session);
         report.Passes++;
         framesSinceActivation = 0;
+        level1InThisPass = false;
         long frames = 0;
         try
         {
@@ -66,7 +80,8 @@ public sealed class SoakRun
                 frames++;
                 framesSinceActivation++;
             }
-            if (framesSinceActivation >= stallFrames) report.Loops++;
+            if (framesSinceActivation >= stallFrames && !SoaksATestScene)
+                report.Stalls.Add($"pass {report.Passes} stalled in {session.World.Scenes.ActiveSceneName} at frame {session.FrameIndex}");
         }
         catch (Exception exception)
         {
@@ -101,7 +116,24 @@ public sealed class SoakRun
     {
         framesSinceActivation = 0;
         report.CountActivation(scene.Name);
-        if (scene.Name == CheckedScene) CheckLevelStart();
+        if (scene.Name != CheckedSceneOfRun)
+        {
+            visitedSinceLevel1.Add(scene.Name);
+            return;
+        }
+        if (level1InThisPass && CameRoundEveryLevel()) report.Loops++;
+        level1InThisPass = true;
+        visitedSinceLevel1.Clear();
+        CheckLevelStart();
+    }
+
+    private bool CameRoundEveryLevel()
+    {
+        foreach (var name in GameplayScenes)
+        {
+            if (name != CheckedScene && !visitedSinceLevel1.Contains(name)) return false;
+        }
+        return true;
     }
 
     /// <summary>At every level-1 start: handlers and live objects as at the first one, and the heap noted.</summary>

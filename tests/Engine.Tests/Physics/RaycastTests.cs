@@ -79,7 +79,7 @@ public class RaycastTests
             return go.AddComponent<Camera>();
         });
 
-        Assert.True(Engine.Physics.Queries.Physics.RaycastFromScreen(camera, driver.World.ScreenSize / 2f, out var hit));
+        Assert.True(Engine.Physics.Queries.Physics.Raycast(camera.ScreenPointToRay(driver.World.ScreenSize / 2f), out var hit));
 
         Assert.Equal("Far", hit.Collider.Name);
         Assert.InRange(Vector3.Distance(-Vector3.UnitZ, hit.Normal), 0f, 1e-5f);

@@ -21,6 +21,7 @@ internal sealed class Level2Rig : IDisposable
     public CastleGate Gate { get; private set; } = null!;
     public Animator GateAnimator { get; private set; } = null!;
     public RamController Ram { get; private set; } = null!;
+    public Vantorel.BatteringRamController Machine { get; private set; } = null!;
     public Animator DoorAnimator { get; private set; } = null!;
     public ShakeTween Shake { get; private set; } = null!;
     public Level2CanvasPanels Hud { get; private set; } = null!;
@@ -90,9 +91,11 @@ internal sealed class Level2Rig : IDisposable
         var gameOver = new GameObject("RamGameOver").Transform;
         gameOver.Position = new Vector3(0f, 0f, -10f);
         var root = new GameObject("RamRoot");
+        Machine = global::Content.Pieces.BatteringRamPiece.Build("Machine", Vector3.Zero, 0f, root.Transform);
         CrewParent = new GameObject("Crew", root.Transform).Transform;
         Ram = root.AddComponent<RamController>(ram =>
         {
+            ram.batteringRamController = Machine;
             ram.RamEndPosition = EndPosition;
             ram.RamGameoverPosition = gameOver;
             ram.castleGate = Gate;

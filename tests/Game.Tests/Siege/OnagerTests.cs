@@ -175,6 +175,15 @@ public class OnagerTests : IDisposable
         onager.Transform.Position += new Vector3(0f, 0f, 0.01f); // rolling moves the arm in the world too
         game.Driver.Step();
         Assert.Equal(rope.GetWidth(), rope.lastWidth, 0.001f);
+
+        // A swing step shows in the rope in the next frame: the last one, to the top, too.
+        onager.StartReload();
+        game.Driver.Seconds(0.5);
+        onager.LaunchOnagre();
+        while (onager.IsLaunching) game.Driver.Step();
+        Assert.NotEqual(rope.GetWidth(), rope.lastWidth, 0.01f);
+        game.Driver.Step();
+        Assert.Equal(rope.GetWidth(), rope.lastWidth, 0.001f);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Game.Tests.Soak;
 /// <summary>The soak must notice each kind of fault, and stay quiet when there is none.</summary>
 public class SoakFaultTests
 {
-    public enum Fault { None, KeptHandler, KeptObject, ErrorEntry, Throws }
+    public enum Fault { None, KeptHandler, KeptObject, ErrorEntry, Throws, Stalls }
 
     [Theory]
     [InlineData(Fault.None)]
@@ -16,6 +16,7 @@ public class SoakFaultTests
     [InlineData(Fault.KeptObject)]
     [InlineData(Fault.ErrorEntry)]
     [InlineData(Fault.Throws)]
+    [InlineData(Fault.Stalls)]
     public void Each_fault_fails_the_soak_with_what_went_wrong(Fault fault)
     {
         try
@@ -39,12 +40,13 @@ public class SoakFaultTests
                 Fault.KeptHandler => "handlers: pass 1, Gameplay1 start 2: OnShotStart 1 -> 2",
                 Fault.KeptObject => "live objects: pass 1, Gameplay1 start 2: 3 -> 4",
                 Fault.ErrorEntry => "error entries, first: a fault",
+                Fault.Stalls => "stall: pass 1 stalled in Gameplay1",
                 _ => "unhandled exception: pass 1, frame 300: System.InvalidOperationException: escaped",
             };
             if (fault == Fault.None) Assert.Empty(failures);
             else Assert.Contains(failures, f => f.Contains(expected));
             Assert.InRange(report.SimulatedSeconds, 60, 60.1);
-            Assert.True(report.Gameplay1Starts > 10, report.Summary());
+            Assert.True(report.Gameplay1Starts > (fault == Fault.Stalls ? 5 : 10), report.Summary());
         }
         finally
         {
@@ -78,6 +80,7 @@ public class SoakFaultTests
         private IEnumerator<Wait> Restart()
         {
             yield return Wait.Milliseconds(2000);
+            if (Fault == Fault.Stalls) yield break; // a level that never hands on
             SceneLoader.LoadScene(SceneNames.Gameplay1, false, true);
         }
 

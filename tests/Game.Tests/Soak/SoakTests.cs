@@ -20,8 +20,9 @@ public class SoakTests(ITestOutputHelper output)
         output.WriteLine(report.Summary());
         output.WriteLine("heap at Gameplay1 starts: " + string.Join(" ", report.Heaps));
         Assert.True(report.Passed, report.Summary());
-        // Round the loop of scenes at least twice, whether each pass ends at a level with no way on or the game comes back to level 1 by itself.
-        Assert.True(report.Gameplay1Starts >= 2, report.Summary());
+        // Round the whole loop of scenes, every level handing on to the next and the last back to the first.
+        Assert.True(report.Loops >= 2, report.Summary());
+        Assert.Equal(1, report.Passes);
     }
 
     /// <summary>

@@ -75,11 +75,21 @@ public class SoundDirectorTests
         Assert.Equal(["Punch"], audio.Played);
     }
 
+    [Theory]
+    [InlineData("Gameplay2", new[] { "RamPull", "RamSwing", "RamStrike", "GateCrack", "GateFall", "LevelWon", "Cheer" })]
+    [InlineData("Gameplay3", new[] { "Punch", "Death", "KnockOut", "LevelWon", "Cheer" })]
+    public void Levels_two_and_three_are_heard_from_their_events_and_moments(string scene, string[] cues)
+    {
+        var (_, audio) = PlayLevel(scene, withSound: true);
+
+        Assert.Empty(cues.Except(audio!.Played));
+    }
+
     [Fact]
     public void Level_one_is_heard_from_its_own_moments_and_plays_exactly_as_it_does_in_silence()
     {
-        var (silentLog, _) = PlayLevelOne(withSound: false);
-        var (log, audio) = PlayLevelOne(withSound: true);
+        var (silentLog, _) = PlayLevel("Gameplay1", withSound: false);
+        var (log, audio) = PlayLevel("Gameplay1", withSound: true);
 
         Assert.Equal(silentLog, log);
         foreach (var cue in new[] { "BowDraw", "BowLoose", "ArrowFlight", "ArrowLand", "EnemyCast", "BoltFlight", "BoltHit", "Death", "VerdictGood", "LevelWon" })
@@ -98,10 +108,10 @@ public class SoundDirectorTests
         return audio;
     }
 
-    /// <summary>Autoplay through level 1 until the camera hands over, with or without a director listening.</summary>
-    private static (List<string> log, RecordingAudio? audio) PlayLevelOne(bool withSound)
+    /// <summary>Autoplay through a level until the next scene takes over, with or without a director listening.</summary>
+    private static (List<string> log, RecordingAudio? audio) PlayLevel(string scene, bool withSound)
     {
-        var session = new GameSession(new GameOptions { StartScene = "Gameplay1", Autoplay = true, Seed = 5 }, new SimulatedWallClock());
+        var session = new GameSession(new GameOptions { StartScene = scene, Autoplay = true, Seed = 5 }, new SimulatedWallClock());
         var entries = new MemoryConsoleSink();
         session.World.Console.AddSink(entries);
         RecordingAudio? audio = null;
@@ -112,7 +122,7 @@ public class SoundDirectorTests
             session.World.GetSystem<AudioSystem>().Output = audio;
             GameSound.Start(session.World);
         }
-        for (int frame = 0; frame < 60 * 90 && session.World.Scenes.ActiveSceneName == "Gameplay1"; frame++) session.RunFrame(1f / 60f);
+        for (int frame = 0; frame < 60 * 120 && (frame < 600 || session.World.Scenes.ActiveSceneName == scene); frame++) session.RunFrame(1f / 60f);
         session.Shutdown();
         GameEvents.ClearAll();
         return (entries.Entries.ConvertAll(e => e.Text), audio);

@@ -1,4 +1,5 @@
 using Session;
+using Session.Soak;
 using Engine;
 using Vantorel;
 
@@ -42,6 +43,7 @@ public class TestSceneRunTests
     [Theory]
     [InlineData("TestStoneThrower", "Stone", 12f)]
     [InlineData("TestLogThrower", "Log", 8f)]
+    [InlineData("TestOnager", "Stone", 12f)]
     public void Autoplay_throws_down_the_field_without_an_error(string scene, string thrown, float distance)
     {
         float farthest = 0f;
@@ -60,6 +62,19 @@ public class TestSceneRunTests
     {
         Assert.Equal(3, Autoplay("TestStoneThrower", 10, w => Find<StoneThrowerController>(w).CurState).Count);
         Assert.Equal(3, Autoplay("TestLogThrower", 10, w => Find<LogThrowerController>(w).curState).Count);
+    }
+
+    [Fact]
+    public void Autoplay_winds_throws_and_rolls_the_onager()
+    {
+        var seen = Autoplay("TestOnager", 9, w =>
+        {
+            var onager = Find<OnagreController>(w);
+            return (onager.IsReloading, onager.IsLaunching, Rolling: onager.curSpeed > 0f);
+        });
+        Assert.Contains(seen, s => s.IsReloading);
+        Assert.Contains(seen, s => s.IsLaunching);
+        Assert.Contains(seen, s => s.Rolling);
     }
 
     [Fact]
@@ -86,6 +101,7 @@ public class TestSceneRunTests
     [InlineData("TestStoneThrower")]
     [InlineData("TestLogThrower")]
     [InlineData("TestBallista")]
+    [InlineData("TestOnager")]
     public void A_resting_frame_of_a_test_scene_allocates_nothing(string scene)
     {
         var session = Start(scene, autoplay: false);
@@ -100,5 +116,18 @@ public class TestSceneRunTests
         {
             session.Shutdown();
         }
+    }
+
+    [Fact]
+    public void A_fuzzed_soak_of_a_test_scene_checks_each_pass_at_the_scenes_own_start()
+    {
+        var report = SoakRun.Run(new SoakSettings
+        {
+            Game = new GameOptions { StartScene = "TestStoneThrower", Autoplay = true, FuzzRate = 2, Seed = 2 },
+            Seconds = 200,
+            StallSeconds = 60,
+        });
+        Assert.True(report.Passed, report.Summary());
+        Assert.Equal(4, report.Heaps.Count);
     }
 }

@@ -24,7 +24,7 @@ public static class BatteringRamModel
 
     private const float AxleHeight = WheelRadius;
     private const float PostTop = 3.2f;
-    private const float LogHeight = 1.55f;
+    public const float LogHeight = 1.55f;
     private const float LogRadius = 0.26f;
     private const float LogLength = Length + 0.8f;
     private const float LogCentreZ = -0.2f;
@@ -35,7 +35,7 @@ public static class BatteringRamModel
     /// The ropes of a pair meet on top of the log, so each rope end swings about a point this far below its cross
     /// beam: the log's pivot. Hung there, every rope keeps its length through the whole swing.
     /// </summary>
-    private const float PivotHeight = HangHeight - LogRadius;
+    public const float PivotHeight = HangHeight - LogRadius;
 
     /// <summary>Rope texture repeats per unit of rope.</summary>
     private const float RopeTextureScale = 3.5f;
@@ -43,11 +43,12 @@ public static class BatteringRamModel
     /// <summary>The flat face of the iron head, along the log; its point sticks out a quarter unit further.</summary>
     public const float HeadFaceZ = LogLength * 0.5f + 0.2f;
 
-    public static GameObject Build(string name, Transform? parent = null)
+    /// <summary>The machine; without <paramref name="roofed"/> it is the older, open frame with only a ridge beam.</summary>
+    public static GameObject Build(string name, Transform? parent = null, bool roofed = true)
     {
         var ram = new GameObject(name, parent);
         MeshParts.Attach(new GameObject("Frame", ram.Transform), BuildFrame(), ModelMaterials.Timber);
-        MeshParts.Attach(new GameObject("Roof", ram.Transform), BuildRoof(), ModelMaterials.Painted);
+        if (roofed) MeshParts.Attach(new GameObject("Roof", ram.Transform), BuildRoof(), ModelMaterials.Painted);
         AddWheels(ram.Transform);
         var log = MeshParts.Child(LogName, ram.Transform, BuildLog(), ModelMaterials.Timber, new Vector3(0f, LogHeight, 0f));
         new GameObject(PivotName, ram.Transform).Transform.LocalPosition = new Vector3(0f, PivotHeight, 0f);

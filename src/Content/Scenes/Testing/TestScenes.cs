@@ -21,11 +21,11 @@ public static class TestScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(BatteringRam, ComingSoon(BatteringRam, "BATTERING RAM"));
-        scenes.Register(LegacyRam, ComingSoon(LegacyRam, "LEGACY RAM"));
-        scenes.Register(SiegeTower, ComingSoon(SiegeTower, "SIEGE TOWER"));
+        scenes.Register(BatteringRam, TestBatteringRamScene.Build);
+        scenes.Register(LegacyRam, TestLegacyRamScene.Build);
+        scenes.Register(SiegeTower, TestSiegeTowerScene.Build);
         scenes.Register(Ballista, TestBallistaScene.Build);
-        scenes.Register(Onager, ComingSoon(Onager, "ONAGER"));
+        scenes.Register(Onager, TestOnagerScene.Build);
         scenes.Register(LogThrower, TestLogThrowerScene.Build);
         scenes.Register(StoneThrower, TestStoneThrowerScene.Build);
     }

@@ -50,7 +50,7 @@ public static class TestStoneThrowerScene
         TestTargets.Target("Target", new Vector3(3f, 0f, 20f));
     }
 
-    public static Template Stone(float radius, Color color)
+    public static Template Stone(float radius, Color color, float mass = 8f)
     {
         var mesh = new MeshBuilder().WithColor(color).Sphere(radius, 7, 5).Build("Stone");
         return new Template("Stone", () =>
@@ -58,7 +58,13 @@ public static class TestStoneThrowerScene
             var stone = new GameObject("Stone");
             MeshParts.Attach(stone, mesh, ModelMaterials.Painted);
             stone.AddComponent<SphereCollider>().Radius = radius;
-            stone.AddComponent<RigidBody>().Mass = 8f;
+            stone.AddComponent<RigidBody>(body =>
+            {
+                body.Mass = mass;
+                // Rolling stones come to rest on the grass instead of rolling on for ever.
+                body.Drag = 0.3f;
+                body.AngularDrag = 1.5f;
+            });
             stone.AddComponent<TestDebris>();
             return stone;
         });

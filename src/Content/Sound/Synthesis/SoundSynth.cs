@@ -30,7 +30,6 @@ public static class SoundSynth
             SoundCue.GateCrack => Crack(ref noise, 0.5f, 5),
             SoundCue.GateFall => Fall(ref noise),
             SoundCue.Punch => Slap(ref noise, 0.25f, 1600f, 130f),
-            SoundCue.PunchLanded => Slap(ref noise, 0.3f, 900f, 90f),
             SoundCue.KnockOut => KnockOut(ref noise),
             SoundCue.Cheer => Crowd(ref noise, 2.2f, 0.6f, swell: true),
             SoundCue.VerdictGood => Arpeggio([3, 7, 10, 15], 0.09f, 0.45f),

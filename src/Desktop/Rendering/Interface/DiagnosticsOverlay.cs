@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Desktop.Hosting;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
@@ -36,10 +35,10 @@ internal sealed unsafe class DiagnosticsOverlay
         sinceRefresh += frameMilliseconds / 1000.0;
     }
 
-    public void Draw(World world, IWindowSession session, Font font, int drawCalls, int vertices)
+    public void Draw(World world, Action<StringBuilder> gameLines, Font font, int drawCalls, int vertices)
     {
         if (!Visible) return;
-        if (sinceRefresh >= RefreshSeconds) Rebuild(world, session, drawCalls, vertices);
+        if (sinceRefresh >= RefreshSeconds) Rebuild(world, gameLines, drawCalls, vertices);
         float size = MathF.Max(14f, Raylib.GetScreenHeight() / 52f);
         fixed (byte* p = utf8)
         {
@@ -50,7 +49,7 @@ internal sealed unsafe class DiagnosticsOverlay
         }
     }
 
-    private void Rebuild(World world, IWindowSession session, int drawCalls, int vertices)
+    private void Rebuild(World world, Action<StringBuilder> gameLines, int drawCalls, int vertices)
     {
         sinceRefresh = 0;
         float frame = frameCount == 0 ? 0f : frameMsSum / frameCount;
@@ -61,7 +60,7 @@ internal sealed unsafe class DiagnosticsOverlay
         text.Append($"FPS {(frame > 0f ? 1000f / frame : 0f):0}   frame {frame:0.00} ms (work {work:0.00} ms)\n");
         text.Append("Scene ").Append(world.Scenes.ActiveSceneName).Append('\n');
         text.Append($"Objects {world.LiveObjectCount}   draws {drawCalls} ({vertices / 1000f:0.0}k vertices)\n");
-        session.AppendDiagnostics(text);
+        gameLines(text);
         while (text.Length > 0 && text[^1] == '\n') text.Length--;
         Encode();
     }

@@ -29,13 +29,10 @@ public static class Physics
         int layerMask = DefaultRaycastLayers) =>
         World.Raycast(origin, direction, out _, maxDistance, layerMask);
 
+    /// <summary>A cast along a ray, such as a camera's through a screen pixel (<c>camera.ScreenPointToRay</c>).</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers) =>
         World.Raycast(ray, out hit, maxDistance, layerMask);
-
-    public static bool RaycastFromScreen(Camera camera, Vector2 screenPoint, out RaycastHit hit,
-        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        World.RaycastFromScreen(camera, screenPoint, out hit, maxDistance, layerMask);
 
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) =>
         World.IgnoreLayerCollision(layerA, layerB, ignore);

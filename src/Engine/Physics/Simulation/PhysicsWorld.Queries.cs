@@ -37,11 +37,6 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Queries.Physics.DefaultRaycastLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
 
-    /// <summary>Casts from a camera through a screen pixel (origin top left, y down).</summary>
-    public bool RaycastFromScreen(Camera camera, Vector2 screenPoint, out RaycastHit hit,
-        float maxDistance = float.PositiveInfinity, int layerMask = Queries.Physics.DefaultRaycastLayers) =>
-        Raycast(camera.ScreenPointToRay(screenPoint), out hit, maxDistance, layerMask);
-
     private void InitializeQueries()
     {
         rayPreFilter = AcceptsProxy;

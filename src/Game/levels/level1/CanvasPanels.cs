@@ -52,6 +52,7 @@ public class CanvasPanels : Behaviour
 
     public void OnStart()
     {
+        // The prompt is for the first two shots: ShotCount counts arrivals from 1.
         if (Level1Scene.instance!.ShotCount <= 2) StartObject!.SetActive(true);
         EndPanel!.SetActive(false);
         ShotText!.TweenFade(0f, 1f).OnComplete(hideVerdict);

@@ -25,7 +25,7 @@ public class Level2Scene : Behaviour
     {
         float t = MathF.Abs(deviation) / DeviationRange.Y;
         float damage = DamagerRange.X + (DamagerRange.Y - DamagerRange.X) * Math.Clamp(t, 0f, 1f);
-        Logger.Log(string.Format("Damage is {0} and interpolation point is {1}", damage, t), LogColor.Yellow, LogCategory.General);
+        Logger.Log("Damage is {0} and interpolation point is {1}", damage, t, LogColor.Yellow, LogCategory.General);
         return damage;
     }
 }

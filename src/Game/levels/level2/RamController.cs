@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Vantorel;
 
 /// <summary>
 /// The ram crew's director. It rolls the ram up to the gate, hands every press and release to the ram and the
@@ -30,6 +31,9 @@ public class RamController : Behaviour
 
     /// <summary>Replacements still walking to their places.</summary>
     public List<GameObject> tobeRamOperators = new();
+
+    /// <summary>The ram machine: pulled back on every press, let swing on every release.</summary>
+    public BatteringRamController? batteringRamController;
 
     /// <summary>Plays "CastleDoorDamage" and "CastleDoorOpen".</summary>
     public Animator? CastleGateAnimator;
@@ -70,11 +74,13 @@ public class RamController : Behaviour
 
     private void OnTouchDown()
     {
+        batteringRamController!.StartOffseting();
         foreach (var member in ramOperators) member.DoPull();
     }
 
     private void OnTouchUp()
     {
+        batteringRamController!.EndOffseting();
         foreach (var member in ramOperators) member.DoIdle();
     }
 

@@ -173,10 +173,11 @@ public class OnagreController : Behaviour
             linkData.UpdateLiner();
             linkData.UpdateRuntime();
         }
-        // The swing comes after the rope's check, so the rope shows a swing step in the next frame.
-        if (launching) RotateShouder();
+        // The pose is noted before the swing step, so that the step counts as a move in the next frame and the
+        // rope shows it then; noted after it, no swing step would ever reach the rope.
         lastPosition = arm.Position;
         lastRotation = arm.EulerAngles;
+        if (launching) RotateShouder();
     }
 
     /// <summary>

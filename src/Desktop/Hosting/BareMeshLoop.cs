@@ -1,10 +1,10 @@
-using Desktop.Hosting;
+using Desktop.Rendering;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop.Rendering;
+namespace Desktop.Hosting;
 
 /// <summary>
 /// The yardstick for the timing mode (SIEGE_BARE_RAYLIB=1 with SIEGE_FRAME_STATS=N): after one real frame it
@@ -20,7 +20,7 @@ internal static class BareMeshLoop
     public static int Run(World world, FrameRenderer renderer, FrameStats stats)
     {
         world.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        world.Frame(1f / 60f);
+        world.Frame(Session.GameSession.HeadlessFrameStep);
         var scene = world.GetSystem<RenderScene>();
         var list = new DrawList();
         scene.BuildDrawList(list);

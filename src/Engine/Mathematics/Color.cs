@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.UI;
+namespace Engine.Mathematics;
 
 /// <summary>A colour with straight (not premultiplied) alpha; every channel is a float from 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
