@@ -36,6 +36,9 @@ public static class WindowHost
     public static int Run(World world, WindowOptions options, IWindowSession session, HostConsole? console = null, Action<string>? openFailed = null)
     {
         console ??= HostConsole.Terminal;
+        // The textures paint and the fonts rasterise on other cores while the window opens.
+        Rendering.Textures.ProceduralTextures.StartPainting();
+        Rendering.Interface.FontLibrary.StartRasterising();
         var stats = FrameStats.FromEnvironment(System.Console.Out);
         var failed = openFailed ?? (reason => console.Errors.WriteLine(NoWindowLine(reason)));
         var hostLog = console.CreateLog();
