@@ -5,7 +5,6 @@ using Desktop.CommandLine;
 using Desktop.Hosting;
 using Desktop.Logging;
 using Desktop.Settings;
-using Engine.Core;
 using Engine.Timing;
 
 namespace Desktop;

@@ -3,7 +3,6 @@ using Desktop.Rendering;
 using Desktop.Settings;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Scenes;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

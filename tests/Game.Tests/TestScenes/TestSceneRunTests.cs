@@ -1,5 +1,4 @@
 using Session;
-using Engine;
 using Vantorel;
 
 namespace Game.Tests.TestScenes;
