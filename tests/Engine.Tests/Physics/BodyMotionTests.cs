@@ -147,6 +147,35 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void A_new_mass_takes_effect_at_the_next_step_without_garbage_and_keeps_the_colliders_in_place()
+    {
+        var driver = Driver();
+        var (heavy, light) = driver.Build(() =>
+        {
+            var h = Box("Heavy", new Vector3(-3f, 0f, 0f), mass: 4f);
+            var l = Box("Light", new Vector3(3f, 0f, 0f), mass: 4f);
+            h.UseGravity = l.UseGravity = false;
+            return (h, l);
+        });
+        driver.Frames(2);
+        light.Mass = 3f; // warm the path once
+        driver.Frames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        light.Mass = 1f;
+        driver.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        heavy.AddForce(new Vector3(0f, 0f, 4f), ForceMode.Impulse);
+        light.AddForce(new Vector3(0f, 0f, 4f), ForceMode.Impulse);
+        driver.Step();
+        Assert.Equal(1f, heavy.Velocity.Z, 2);
+        Assert.Equal(4f, light.Velocity.Z, 2);
+        Assert.True(PhysicsOf(driver).Raycast(new Vector3(3f, 5f, light.Transform.Position.Z), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(light.GameObject, hit.Collider.GameObject);
+    }
+
+    [Fact]
     public void Moving_a_transform_directly_teleports_its_body_and_keeps_its_velocity()
     {
         var driver = Driver();
