@@ -28,6 +28,9 @@ public static class WindowHost
     /// <summary>Runs the window; returns the exit code (0 done, 1 the window or the screenshot failed).</summary>
     public static int Run(World world, WindowOptions options, IWindowSession session)
     {
+        // The textures paint and the fonts rasterise on other cores while the window opens.
+        Rendering.Textures.ProceduralTextures.StartPainting();
+        Rendering.Interface.FontLibrary.StartRasterising();
         var stats = FrameStats.FromEnvironment(System.Console.Out);
         var settings = options.Settings?.Load(world.Console) ?? new PlayerSettings();
         var (width, height) = options.SizeRequested || settings.WindowWidth is not { } w || settings.WindowHeight is not { } h

@@ -78,6 +78,7 @@ internal sealed class WindowLoop
             int result = TakeScreenshots(dt);
             long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            if (frame == 0) stats?.FirstFrameShown();
             long presented = Stopwatch.GetTimestamp();
 
             lastWorkMs = (float)FrameStats.Milliseconds(start, drawn);

@@ -11,8 +11,9 @@ internal sealed class FrameRenderer : IDisposable
 {
     public FrameRenderer()
     {
-        Scene = new SceneRenderer();
+        // The fonts load first, while the textures are still being painted on other cores.
         Interface = new InterfaceRenderer();
+        Scene = new SceneRenderer();
     }
 
     public SceneRenderer Scene { get; }
