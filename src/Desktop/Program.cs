@@ -6,7 +6,6 @@ using Desktop.Hosting;
 using Desktop.Logging;
 using Desktop.Output;
 using Desktop.Settings;
-using Engine.Core;
 using Engine.Timing;
 
 namespace Desktop;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Desktop.Hosting;
-using Engine.Core;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.UI;

@@ -6,7 +6,6 @@ using Desktop.Pause;
 using Desktop.Rendering;
 using Desktop.Settings;
 using Engine.Core;
-using Engine.Input;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

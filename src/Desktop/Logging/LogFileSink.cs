@@ -1,5 +1,4 @@
 using Engine.Logging;
-using Engine.UI;
 
 namespace Desktop.Logging;
 

@@ -1,7 +1,5 @@
 using System.Text;
-using Engine.Core;
 using Engine.Logging;
-using Engine.UI;
 
 namespace Desktop.Logging;
 
