@@ -38,6 +38,7 @@ public class PhysicsStepBenchmarks
 
     [Benchmark]
     public void Step() => physics.FixedStep(0.02f);
+}
 
 /// <summary>One physics step of a world left with static colliders only, as after a scene's bodies are gone.</summary>
 [MemoryDiagnoser]
