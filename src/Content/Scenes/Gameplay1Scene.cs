@@ -8,7 +8,6 @@ using Content.Models.Machines;
 using Content.Models.Props;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Engine;
 using L = Content.Scenes.Gameplay1Layout;
 
 namespace Content.Scenes;

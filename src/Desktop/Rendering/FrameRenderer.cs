@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Engine.Core;
-using Engine.Scenes;
 
 namespace Desktop.Rendering;
 

@@ -3,7 +3,6 @@ using Desktop.Rendering.Shaders;
 using Desktop.Rendering.Textures;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

@@ -2,7 +2,6 @@ using Content.Pieces;
 using Content.Autoplay;
 using SceneList = Content.Scenes.Testing.TestScenes;
 using Content.Scenes;
-using Engine;
 using Game.Tests.Content;
 using Vantorel;
 

@@ -1,6 +1,5 @@
 using Session;
 using Session.Soak;
-using Engine;
 using Vantorel;
 
 namespace Game.Tests.TestScenes;

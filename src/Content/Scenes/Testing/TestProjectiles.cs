@@ -2,7 +2,6 @@ using System.Numerics;
 using Content.Models;
 using Content.Models.Props;
 using Content.Pieces;
-using Engine;
 using Vantorel;
 
 namespace Content.Scenes.Testing;
