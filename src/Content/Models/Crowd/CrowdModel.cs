@@ -84,7 +84,8 @@ public static class CrowdModel
         for (int g = 0; g < groups.Length; g++)
         {
             var group = new GameObject("Spectators" + (g + 1), parent);
-            MeshParts.Attach(group, groups[g], ModelMaterials.Painted);
+            // The stands beneath are shade enough; a moving crowd in the shadow map would cost every frame.
+            MeshParts.Attach(group, groups[g], ModelMaterials.Painted, castShadows: false);
             result.Add(group.Transform);
         }
         return result;
