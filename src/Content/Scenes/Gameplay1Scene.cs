@@ -8,7 +8,6 @@ using Content.Models.Machines;
 using Content.Models.Props;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Engine;
 using L = Content.Scenes.Gameplay1Layout;
 
 namespace Content.Scenes;
@@ -216,6 +215,9 @@ public static class Gameplay1Scene
             panels.EndPanel = hud.EndPanel;
             panels.ShotText = hud.Verdict;
             panels.HealthFillBar = hud.HealthFill;
+            // A release at the centre does the most damage (55 of the forces' 100), one at the gauge's far end the
+            // least (25): two perfect shots win the level, releases far off take three or four.
+            panels.ArrowDamageRange = new Vector2(55f, 25f);
         });
     }
 }

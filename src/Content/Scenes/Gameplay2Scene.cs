@@ -7,7 +7,6 @@ using Content.Models.Characters;
 using Content.Models.Humanoid;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Engine;
 using Vantorel;
 using L = Content.Scenes.Gameplay2Layout;
 

@@ -8,7 +8,6 @@ using Content.Models.Crowd;
 using Content.Models.Ring;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Engine;
 using L = Content.Scenes.Gameplay3Layout;
 
 namespace Content.Scenes;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Content.Autoplay;
 using Content.Hud;
-using Content.Models;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Engine;
 using Vantorel;
 
 namespace Content.Scenes.Testing;
