@@ -111,7 +111,8 @@ public static class Gameplay3Scene
 
     /// <summary>
     /// The bout as the designer connects it: a punch's moment of impact lands the blow of the striking hand, every
-    /// landed blow costs the other boxer one punch's damage, and the champion's empty health knocks him out. When
+    /// landed blow costs the other boxer one punch's damage and rocks him if he stands on guard, and the champion's
+    /// empty health knocks him out. When
     /// the player's own health runs out he gets his second wind: the bar fills up again and the fight goes on,
     /// since the bout has no defeat of its own.
     /// </summary>
@@ -125,10 +126,14 @@ public static class Gameplay3Scene
         }
         player.punches.OnPunch.Add(() => enemy.health.TakeDamage(L.PlayerPunchDamage));
         enemy.punches.OnPunch.Add(() => player.health.TakeDamage(L.EnemyPunchDamage));
+        player.punches.OnPunch.Add(Flinch(enemy).Flinch);
+        enemy.punches.OnPunch.Add(Flinch(player).Flinch);
         enemy.health.OnDeath.Add(enemy.rig.Root.GetComponent<BoxerEnemyController>()!.OnDeath);
         var own = player.health;
         own.OnDeath.Add(() => own.TakeDamage(own.CurrentHP - own.HP));
     }
+
+    private static BoxerFlinch Flinch(Boxer boxer) => boxer.rig.Root.AddComponent<BoxerFlinch>(flinch => flinch.animator = boxer.animator);
 
     private static void BuildOpening(Transform player)
     {
