@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Models;
-using Engine;
 using Vantorel;
 
 namespace Content.Pieces;
@@ -26,11 +25,12 @@ public static class BrickWallPiece
         var bricks = new List<Transform?>();
         for (int row = 0; row < rows; row++)
         {
-            // Every other course is shifted by half a brick, so that no joint runs straight up the wall.
-            float shift = row % 2 == 1 ? BrickSize.X * 0.5f : 0f;
-            for (int i = 0; i < columns; i++)
+            // Every other course is one brick shorter and sits over the joints of the course below, so that every
+            // brick rests on two and no joint runs straight up the wall.
+            int count = row % 2 == 1 ? columns - 1 : columns;
+            for (int i = 0; i < count; i++)
             {
-                float x = (i - (columns - 1) * 0.5f) * BrickSize.X + shift;
+                float x = (i - (count - 1) * 0.5f) * BrickSize.X;
                 bricks.Add(Brick(wall.Transform, new Vector3(x, (row + 0.5f) * BrickSize.Y + 0.001f, 0f)));
             }
         }

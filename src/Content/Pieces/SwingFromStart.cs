@@ -1,4 +1,3 @@
-using Engine;
 
 namespace Content.Pieces;
 
@@ -9,7 +8,7 @@ namespace Content.Pieces;
 public class SwingFromStart : Behaviour
 {
     public Animator? animator;
-    public string StateName = "Swing";
+    public string StateName = AnimatorStates.Swing;
 
     protected override void OnEnable() => animator?.Play(StateName);
 }

@@ -11,6 +11,16 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
 {
     public bool AcceptLiveInput => session.AcceptsLiveInput;
 
+    /// <summary>True once the window opened and the game started in it.</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>The game starts only once there is a window to show it, so a run without one logs nothing.</summary>
+    public void WindowOpened(World world)
+    {
+        session.Start();
+        Started = true;
+    }
+
     public void BeforeFrame(World world, float deltaSeconds)
     {
         frameClock?.Advance(deltaSeconds * 1000.0);

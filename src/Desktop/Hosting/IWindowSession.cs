@@ -9,6 +9,9 @@ public interface IWindowSession
     /// <summary>False while a replay plays: live mouse, touch and keys are then not fed to the world.</summary>
     bool AcceptLiveInput { get; }
 
+    /// <summary>Once the window is open, before the first frame: the game may start now that it can be shown.</summary>
+    void WindowOpened(World world) { }
+
     /// <summary>Before every frame, with the unscaled frame time; may feed input (autoplay, replay, fuzz).</summary>
     void BeforeFrame(World world, float deltaSeconds);
 

@@ -9,6 +9,9 @@ public abstract class GameEvent(string name)
     /// <summary>Kept as handlers come and go, so reading it allocates nothing.</summary>
     public int HandlerCount { get; protected set; }
 
+    /// <summary>The handlers in the order they run.</summary>
+    public abstract Delegate[] InvocationList();
+
     public abstract void Clear();
 }
 
@@ -30,6 +33,8 @@ public sealed class GameEvent<T>(string name) : GameEvent(name) where T : Delega
         Handlers = (T?)Delegate.Remove(Handlers, handler);
         HandlerCount = Handlers?.GetInvocationList().Length ?? 0;
     }
+
+    public override Delegate[] InvocationList() => Handlers?.GetInvocationList() ?? System.Array.Empty<Delegate>();
 
     public override void Clear()
     {

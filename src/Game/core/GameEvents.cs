@@ -80,6 +80,9 @@ public static class GameEvents
     public static void RaiseLevel1_ArrowHeightReady(float height) => arrowHeightReady.Handlers?.Invoke(height);
     public static void RaiseLevel1_OnArrowReachedEnemies() => arrowReachedEnemies.Handlers?.Invoke();
 
+    /// <summary>Every event of the hub, in the order <see cref="FillHandlerCounts"/> reports them.</summary>
+    public static IReadOnlyList<GameEvent> All => all;
+
     /// <summary>The events' names, in the order <see cref="FillHandlerCounts"/> reports them.</summary>
     public static readonly string[] EventNames = Names();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// The shared state of the shot cycle (static, alive for the whole run) and the scene's list of enemy archers.
@@ -97,6 +96,10 @@ public class GameplaySceneData : Behaviour
     /// <summary>Grades the stored deviation; the argument is not consulted.</summary>
     public void GetShotQuality(float deviation) => shotQuality = Grade(CurrentDeviation);
 
+    /// <summary>
+    /// A shot's first grade, on the gauge's own scale: its yellow ends at 25° and its orange at 50°. Level 1 grades
+    /// again, more strictly, by the launch height when the arrow arrives.
+    /// </summary>
     public static ShotQuality Grade(float deviation)
     {
         if (deviation < 5f) return ShotQuality.Perfect;

@@ -14,6 +14,14 @@ public sealed class SoakRun
 {
     public const string CheckedScene = nameof(SceneNames.Gameplay1);
 
+    /// <summary>
+    /// A soak of one machine's test scene: it never reaches level 1, so its own start is checked instead, and
+    /// every pass ends on a stall, since a test scene hands on to nothing by itself.
+    /// </summary>
+    private bool SoaksATestScene => Array.IndexOf(Content.Scenes.Testing.TestScenes.Names, settings.Game.StartScene) >= 0;
+
+    private string CheckedSceneOfRun => SoaksATestScene ? settings.Game.StartScene : CheckedScene;
+
     private readonly SoakSettings settings;
     private readonly SoakReport report = new();
     private readonly SoakConsoleCounter console = new();
@@ -72,7 +80,7 @@ public sealed class SoakRun
                 frames++;
                 framesSinceActivation++;
             }
-            if (framesSinceActivation >= stallFrames)
+            if (framesSinceActivation >= stallFrames && !SoaksATestScene)
                 report.Stalls.Add($"pass {report.Passes} stalled in {session.World.Scenes.ActiveSceneName} at frame {session.FrameIndex}");
         }
         catch (Exception exception)
@@ -108,7 +116,7 @@ public sealed class SoakRun
     {
         framesSinceActivation = 0;
         report.CountActivation(scene.Name);
-        if (scene.Name != CheckedScene)
+        if (scene.Name != CheckedSceneOfRun)
         {
             visitedSinceLevel1.Add(scene.Name);
             return;

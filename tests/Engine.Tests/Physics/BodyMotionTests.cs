@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using static Engine.Tests.Physics.PhysicsFixture;
 
 namespace Engine.Tests.Physics;
@@ -145,6 +144,35 @@ public class BodyMotionTests
         Assert.InRange(dragged.Velocity.X, 5f / MathF.Pow(1f + 2f * Step, 50) - 0.05f, 5f / MathF.Pow(1f + 2f * Step, 50) + 0.05f);
         Assert.Equal(5f, free.Velocity.X, 2);
         Assert.Equal(new Vector3(1f, 0f, 0f), offCentre.CenterOfMass);
+    }
+
+    [Fact]
+    public void A_new_mass_takes_effect_at_the_next_step_without_garbage_and_keeps_the_colliders_in_place()
+    {
+        var driver = Driver();
+        var (heavy, light) = driver.Build(() =>
+        {
+            var h = Box("Heavy", new Vector3(-3f, 0f, 0f), mass: 4f);
+            var l = Box("Light", new Vector3(3f, 0f, 0f), mass: 4f);
+            h.UseGravity = l.UseGravity = false;
+            return (h, l);
+        });
+        driver.Frames(2);
+        light.Mass = 3f; // warm the path once
+        driver.Frames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        light.Mass = 1f;
+        driver.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        heavy.AddForce(new Vector3(0f, 0f, 4f), ForceMode.Impulse);
+        light.AddForce(new Vector3(0f, 0f, 4f), ForceMode.Impulse);
+        driver.Step();
+        Assert.Equal(1f, heavy.Velocity.Z, 2);
+        Assert.Equal(4f, light.Velocity.Z, 2);
+        Assert.True(PhysicsOf(driver).Raycast(new Vector3(3f, 5f, light.Transform.Position.Z), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(light.GameObject, hit.Collider.GameObject);
     }
 
     [Fact]

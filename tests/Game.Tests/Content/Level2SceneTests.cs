@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Game.Tests.Content;
 
@@ -49,6 +48,29 @@ public class Level2SceneTests
         Assert.True(run.Find<Level2CanvasPanels>().General!.ActiveSelf);
         run.Game.Driver.Seconds(3.2);
         Assert.Equal("Gameplay3", run.World.Scenes.ActiveSceneName);
+        Assert.Empty(run.Game.Errors);
+    }
+
+    [Fact]
+    public void A_press_hauls_the_ram_back_and_the_release_strikes_both_leaves()
+    {
+        using var run = new SceneRun("Gameplay2");
+        Assert.True(run.Until(() => GameplaySceneData.gameState == GameState.ShotStart, 5));
+        var machine = RamController.instance!.batteringRamController!;
+        var doors = run.Find<Vantorel.DoorsManager>();
+        var leaf = run.Named("LeafLeft").Transform;
+        var shut = leaf.Rotation;
+
+        run.Game.Driver.Press();
+        run.Game.Driver.Seconds(0.8);
+        Assert.True(machine.ram!.LocalPosition.Z < -0.5f, $"log at {machine.ram.LocalPosition.Z}");
+        Assert.True(RamController.instance.ramOperators[0].GetComponent<Animator>()!.CurrentStateIs("Pull"));
+        Assert.Equal(11500f, doors.defencingPower);
+
+        run.Game.Driver.Release();
+        run.Game.Driver.Seconds(0.6);
+        Assert.Equal(11490f, doors.defencingPower); // one hit on each leaf
+        Assert.True(Quaternion.Dot(shut, leaf.Rotation) < 0.99999f, "the leaf gave under the blow");
         Assert.Empty(run.Game.Errors);
     }
 

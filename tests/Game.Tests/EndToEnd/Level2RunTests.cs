@@ -1,3 +1,7 @@
+using System.Numerics;
+using Session;
+using Vantorel;
+
 namespace Game.Tests.EndToEnd;
 
 public class Level2RunTests
@@ -24,5 +28,57 @@ public class Level2RunTests
         {
             File.Delete(log);
         }
+    }
+
+    [Fact]
+    public void The_ram_swings_without_garbage_but_for_the_wobble_its_hit_starts()
+    {
+        var session = new GameSession(new GameOptions { StartScene = "Gameplay2", Seed = 3 }, new SimulatedWallClock());
+        session.Start();
+        try
+        {
+            var world = session.World;
+            var finger = new Vector2(270, 640);
+            for (int i = 0; i < 300; i++) session.RunFrame(1f / 60);
+            foreach (var go in world.Objects) go.GetComponent<EnemyController>()?.StopAllRoutines(); // no bolts in flight
+            var doors = world.Objects.Select(o => o.GetComponent<DoorsManager>()).Single(d => d is not null)!;
+            // The first two blows run the paths that are new once or twice: the gauge's pop-up, the pools' first use.
+            Blow();
+            Blow();
+
+            var (pulled, swinging, hitFrame) = Blow();
+
+            Assert.Equal(0, pulled);
+            Assert.Equal(0, swinging);
+            Assert.InRange(hitFrame, 1, 300); // the wobble routine, and nothing else
+
+            (long pulled, long swinging, long hitFrame) Blow()
+            {
+                long pulledBytes = 0, swingBytes = 0, hitBytes = 0;
+                world.Input.PressPointer(finger);
+                for (int f = 0; f < 60; f++) pulledBytes += Measured(() => session.RunFrame(1f / 60));
+                world.Input.ReleasePointer(finger);
+                session.RunFrame(1f / 60); // the release starts the blow's two timed routines
+                while (GameplaySceneData.gameState != GameState.ShotStart)
+                {
+                    float defence = doors.defencingPower;
+                    long bytes = Measured(() => session.RunFrame(1f / 60));
+                    if (doors.defencingPower < defence) hitBytes += bytes;
+                    else swingBytes += bytes;
+                }
+                return (pulledBytes, swingBytes, hitBytes);
+            }
+        }
+        finally
+        {
+            session.Shutdown();
+        }
+    }
+
+    private static long Measured(Action frame)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

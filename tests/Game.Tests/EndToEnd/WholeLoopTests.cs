@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine;
 using Session;
 
 namespace Game.Tests.EndToEnd;

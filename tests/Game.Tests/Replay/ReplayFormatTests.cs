@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Session.Replay;
 using Services;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Autoplay;
 using Content.Pieces;
-using Engine;
 using Vantorel;
 
 namespace Content.Scenes.Testing;
@@ -42,7 +41,7 @@ public static class TestBatteringRamScene
         TestSceneKit.Build(world, Scene);
         var ram = BatteringRamPiece.Build("BatteringRam", Vector3.Zero);
         ram.GameObject.AddComponent<RamTest>();
-        GatePiece.Build("Gate", new Vector3(0f, 0f, GateZ));
-        BrickWallPiece.Build("BrickWall", new Vector3(0f, 0f, WallZ), columns: 8, rows: 8);
+        TestRubble.AddTo(GatePiece.Build("Gate", new Vector3(0f, 0f, GateZ)));
+        TestRubble.AddTo(BrickWallPiece.Build("BrickWall", new Vector3(0f, 0f, WallZ), columns: 4, rows: 6));
     }
 }

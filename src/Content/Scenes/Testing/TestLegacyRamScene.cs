@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Autoplay;
 using Content.Pieces;
-using Engine;
 using Vantorel;
 
 namespace Content.Scenes.Testing;
@@ -42,7 +41,7 @@ public static class TestLegacyRamScene
         LegacyBatteringRamPiece.Build("LegacyRam", new Vector3(LegacyX, 0f, 0f));
         var current = BatteringRamPiece.Build("BatteringRam", new Vector3(CurrentX, 0f, 0f));
         current.GameObject.AddComponent<RamTest>();
-        BrickWallPiece.Build("LegacyWall", new Vector3(LegacyX, 0f, WallZ), columns: 5, rows: 7);
-        BrickWallPiece.Build("CurrentWall", new Vector3(CurrentX, 0f, WallZ), columns: 5, rows: 7);
+        TestRubble.AddTo(BrickWallPiece.Build("LegacyWall", new Vector3(LegacyX, 0f, WallZ), columns: 4, rows: 6));
+        TestRubble.AddTo(BrickWallPiece.Build("CurrentWall", new Vector3(CurrentX, 0f, WallZ), columns: 4, rows: 6));
     }
 }

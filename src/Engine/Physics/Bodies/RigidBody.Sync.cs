@@ -63,6 +63,12 @@ public sealed partial class RigidBody
     {
         MassDirty = false;
         if (Body is null) return;
+        if (!ShapesDirty)
+        {
+            Body.SetMassInertia(mass);
+            return;
+        }
+        ShapesDirty = false;
         var newCenter = explicitCenterOfMass ?? ColliderCenter();
         Body.ClearShapes(MassInertiaUpdateMode.Preserve);
         for (int i = 0; i < colliders.Count; i++)

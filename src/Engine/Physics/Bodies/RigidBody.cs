@@ -27,6 +27,7 @@ public sealed partial class RigidBody : Behaviour
 
     internal JBody? Body { get; private set; }
     internal bool MassDirty { get; private set; }
+    internal bool ShapesDirty { get; private set; }
     internal int SlotInWorld { get; set; } = -1;
 
     public float Mass
@@ -36,7 +37,7 @@ public sealed partial class RigidBody : Behaviour
         {
             if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "A rigid body's mass must be positive.");
             mass = value;
-            MarkMassDirty();
+            MarkMassDirty(shapesMoved: false);
         }
     }
 
@@ -229,9 +230,15 @@ public sealed partial class RigidBody : Behaviour
         MarkMassDirty();
     }
 
-    internal void MarkMassDirty()
+    /// <summary>
+    /// Asks for the mass to be applied at the next step; with <paramref name="shapesMoved"/> false only the mass
+    /// changed, and the shapes stay where they are (a gate's leaves lighten at every blow without garbage).
+    /// </summary>
+    internal void MarkMassDirty(bool shapesMoved = true)
     {
         if (Body is null) return;
+        ShapesDirty |= shapesMoved;
+        if (MassDirty) return;
         MassDirty = true;
         physics?.MarkMassDirty(this);
     }

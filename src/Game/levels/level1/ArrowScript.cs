@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>One arrow: flies under physics and drives the rest of the shot from its height.</summary>
 public class ArrowScript : Behaviour
@@ -9,13 +8,13 @@ public class ArrowScript : Behaviour
 
     public RigidBody? rbody => GetComponent<RigidBody>();
 
-    /// <summary>Hands the arrow to physics with upward speed <paramref name="y"/> and a horizontal speed from the range.</summary>
-    public void Launch(float y)
+    /// <summary>Hands the arrow to physics with the launch height as its upward speed and a horizontal speed from the range.</summary>
+    public void Launch(float height)
     {
         var body = rbody!;
         body.IsKinematic = false;
         float r = World.Random.Range(0f, 1f);
-        body.Velocity = speedRange.GetXZAtValue(y, r);
+        body.Velocity = speedRange.GetXZAtValue(height, r);
     }
 
     protected override void Update()
@@ -24,6 +23,8 @@ public class ArrowScript : Behaviour
         var body = rbody;
         var velocity = body?.Velocity ?? Vector3.Zero;
         var state = GameplaySceneData.gameState;
+        // Height 5 is the enemies' ground, −8 is out of sight below the wall (the shot ends), and the arrow goes at
+        // −10, after its shot has ended.
         if (h < -8f && (state == GameState.TouchUp || state == GameState.ArrowReachedEnemies))
         {
             GameEvents.RaiseOnShotEnd();

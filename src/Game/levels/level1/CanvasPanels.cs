@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// Level 1's screen overlay: the start prompt, each shot's verdict and the enemies' health bar. It deals each
@@ -52,6 +51,7 @@ public class CanvasPanels : Behaviour
 
     public void OnStart()
     {
+        // The prompt is for the first two shots: ShotCount counts arrivals from 1.
         if (Level1Scene.instance!.ShotCount <= 2) StartObject!.SetActive(true);
         EndPanel!.SetActive(false);
         ShotText!.TweenFade(0f, 1f).OnComplete(hideVerdict);

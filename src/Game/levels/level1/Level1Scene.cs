@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// Level 1's director: opens the level, turns each release into the arrow's launch height and, when the arrow
@@ -7,6 +6,10 @@ using Engine;
 /// </summary>
 public class Level1Scene : Behaviour
 {
+    /// <summary>
+    /// The launch height: the arrow's upward launch speed in units per second, so a better release flies higher.
+    /// Written at every aim completion; the archer shoots with it and the arrival is graded by it.
+    /// </summary>
     public static float CurrentHeight;
     public static Level1Scene? instance;
 
@@ -76,6 +79,8 @@ public class Level1Scene : Behaviour
         GameplaySceneData.gameState = GameState.ArrowReachedEnemies;
         float h = CurrentHeight;
         int n = GameplaySceneData.instance!.EnemyCount;
+        // Fixed heights, not tied to HeightRange: with the default ranges they stand for deviations of about
+        // 1.4°, 4.2°, 6.3° and 8.4°, from the gauge's bullseye out to the edge of its green.
         if (h > 14.8f)
         {
             GameplaySceneData.shotQuality = ShotQuality.Perfect;
@@ -101,6 +106,8 @@ public class Level1Scene : Behaviour
     /// <summary>Kills <paramref name="count"/> distinct living enemies, on odd shot counts only.</summary>
     public void KillEnemies(int count)
     {
+        // Enemies fall on every other arrival only (the first, at ShotCount 2, fells none) and stand up again at
+        // the next shot start: the falls are the show, the HUD's health decides when the level ends.
         if (ShotCount % 2 == 0) return;
         Logger.Log("Goint to Kill {0} Enemies, shotcount {1}", count, ShotCount, LogColor.Cyan, LogCategory.General);
         var data = GameplaySceneData.instance!;

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>The player's archer: draws on the press and, shortly after the release, shoots one arrow.</summary>
 public class PlayerController : Behaviour
@@ -43,7 +42,7 @@ public class PlayerController : Behaviour
 
     /// <summary>Starts the release routine; the event's argument (the deviation) is not used.</summary>
     // The pause also lets the director store the launch height first, whatever the handler order.
-    public void Level1_ArrowHeightReady(float height) => CallAfter(Wait.Milliseconds(World.Random.Range(30, 300)), releaseIfAlive);
+    public void Level1_ArrowHeightReady(float deviation) => CallAfter(Wait.Milliseconds(World.Random.Range(30, 300)), releaseIfAlive);
 
     private void ReleaseIfAlive()
     {
