@@ -40,3 +40,6 @@ public sealed class InputRecording
         return last + 1;
     }
 }
+
+/// <summary>One recorded input event and the frame (counting from 0) before which it is fed.</summary>
+public readonly record struct ReplayEvent(long Frame, InputEvent Input);
