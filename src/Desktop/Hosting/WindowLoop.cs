@@ -51,7 +51,7 @@ internal sealed class WindowLoop
         this.sound = sound;
         pause = new GamePause(world.Time.WallClock);
         pause.Changed += paused => sound?.SetPaused(paused);
-        menu = new PauseMenu(session.WorkshopScenes);
+        menu = new PauseMenu(session.WorkshopScenes, session.CanJump);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), System.Globalization.CultureInfo.InvariantCulture, out double at) ? at : null;
         windowedSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }

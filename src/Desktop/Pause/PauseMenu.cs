@@ -5,7 +5,7 @@ namespace Desktop.Pause;
 /// <summary>
 /// The pause panel's entries and where they sit in the picture: resume, restart the level, the siege workshop (a page
 /// listing the test scenes, shown only when there are some) and quit. Chosen with the pointer, or with the arrow
-/// keys and Enter.
+/// keys and Enter. A recorded or replayed session offers neither restart nor workshop: its file could not follow.
 /// </summary>
 public sealed class PauseMenu
 {
@@ -16,10 +16,11 @@ public sealed class PauseMenu
     private readonly MenuEntry[] main;
     private readonly MenuEntry[] workshop;
 
-    public PauseMenu(IReadOnlyList<string> workshopScenes)
+    public PauseMenu(IReadOnlyList<string> workshopScenes, bool canJump = true)
     {
-        var entries = new List<MenuEntry> { new("Resume", PauseChoice.Resume), new("Restart level", PauseChoice.Restart) };
-        if (workshopScenes.Count > 0) entries.Add(new MenuEntry("Siege workshop", PauseChoice.OpenWorkshop));
+        var entries = new List<MenuEntry> { new("Resume", PauseChoice.Resume) };
+        if (canJump) entries.Add(new MenuEntry("Restart level", PauseChoice.Restart));
+        if (canJump && workshopScenes.Count > 0) entries.Add(new MenuEntry("Siege workshop", PauseChoice.OpenWorkshop));
         entries.Add(new MenuEntry("Quit", PauseChoice.Quit));
         main = entries.ToArray();
         var scenes = new List<MenuEntry>();
