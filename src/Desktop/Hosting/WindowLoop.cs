@@ -51,7 +51,7 @@ internal sealed class WindowLoop
         this.sound = sound;
         pause = new GamePause(world.Time.WallClock);
         pause.Changed += paused => sound?.SetPaused(paused);
-        menu = new PauseMenu(session.WorkshopScenes, session.CanJump);
+        menu = new PauseMenu(session.WorkshopScenes, session.CanJump, volumes: sound is not null);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), System.Globalization.CultureInfo.InvariantCulture, out double at) ? at : null;
         windowedSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -148,6 +148,7 @@ internal sealed class WindowLoop
     private void OpenPause()
     {
         menu.Reset();
+        if (sound is not null) menu.Show(sound.Volumes);
         pressedEntry = -1;
         pause.Pause();
     }
@@ -161,6 +162,8 @@ internal sealed class WindowLoop
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W)) menu.Move(-1);
         if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S)) menu.Move(+1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.A)) AdjustVolume(-1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.D)) AdjustVolume(+1);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
             return Carry(menu.Activate(menu.Selected));
 
@@ -174,10 +177,18 @@ internal sealed class WindowLoop
         return pressed >= 0 && pressed == under ? Carry(menu.Activate(under)) : null;
     }
 
+    private void AdjustVolume(int step)
+    {
+        if (menu.Adjust(menu.Selected, step) && sound is not null) sound.Volumes = menu.Apply(sound.Volumes);
+    }
+
     private int? Carry(MenuEntry entry)
     {
         switch (entry.Choice)
         {
+            case PauseChoice.Volume:
+                if (sound is not null) sound.Volumes = menu.Apply(sound.Volumes);
+                break;
             case PauseChoice.Resume:
                 pause.Resume();
                 break;
