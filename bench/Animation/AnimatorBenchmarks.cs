@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine;
 
 namespace Bench.Animation;
 
@@ -57,18 +56,33 @@ public class AnimatorBenchmarks
     [Benchmark]
     public void FiftyCharactersPlaying() => system.Update(1f / 60f);
 
-    // The fade lasts 1000 × Idle's 2 s, so every measured frame is mid-blend.
+    // A fade over 10 × Idle's 2 s lasts 1200 frames; it starts again every 600, so every measured frame is
+    // mid-blend however many frames the job runs (the restart's cost is a six-hundredth of a frame's).
+    private const float FadeLength = 10f;
+    private const int FramesPerFade = 600;
+    private int fadeFrames;
+
     [GlobalSetup(Target = nameof(FiftyCharactersCrossFading))]
     public void BeginLongFades()
     {
         Setup();
-        for (int i = 0; i < animators.Length; i++)
-        {
-            animators[i].Play("Idle");
-            animators[i].CrossFade("Walk", 1000f);
-        }
+        RestartFades();
     }
 
     [Benchmark]
-    public void FiftyCharactersCrossFading() => system.Update(1f / 60f);
+    public void FiftyCharactersCrossFading()
+    {
+        if (++fadeFrames == FramesPerFade) RestartFades();
+        system.Update(1f / 60f);
+    }
+
+    private void RestartFades()
+    {
+        fadeFrames = 0;
+        for (int i = 0; i < animators.Length; i++)
+        {
+            animators[i].Play("Idle");
+            animators[i].CrossFade("Walk", FadeLength);
+        }
+    }
 }

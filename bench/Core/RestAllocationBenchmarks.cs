@@ -1,16 +1,34 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Testing;
 
 namespace Bench.Core;
 
-/// <summary>Reports the bytes 600 resting frames allocate (expected: 0) as a column next to the timing.</summary>
+/// <summary>
+/// 600 frames of a resting scene of 100 behaviours, built once beforehand, so that the allocation column shows
+/// what the frames allocate (expected: 0) and not the building of the scene.
+/// </summary>
 [MemoryDiagnoser]
 public class RestAllocationBenchmarks
 {
-    [Benchmark]
-    public long SixHundredRestingFrames() =>
-        RestAllocation.Measure(_ =>
+    private WorldDriver driver = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        driver = new WorldDriver();
+        driver.Scene("Rest", _ =>
         {
             for (int i = 0; i < 100; i++) new GameObject($"Object{i}").AddComponent<EmptyBehaviour>();
-        }, warmFrames: 120, frames: 600);
+        });
+        driver.Frames(120);
+    }
+
+    /// <summary>Returns the bytes the frames allocated on this thread, for a quick look outside the diagnoser.</summary>
+    [Benchmark]
+    public long SixHundredRestingFrames()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        driver.Frames(600);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Session;
-using Engine;
 
 namespace Bench.Game;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Session.Inputs;
-using Engine;
 using Session.Replay;
 
 namespace Bench.Replay;

@@ -4,59 +4,81 @@ using Session.Soak;
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Desktop.Logging;
+using Desktop.Output;
 using Desktop.Settings;
-using Engine.Core;
 using Engine.Timing;
 
 namespace Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, System.Console.Out, System.Console.Error);
+    public static int Main(string[] args) =>
+        Run(args, System.Console.Out, System.Console.Error, errorsAreTerminal: !System.Console.IsErrorRedirected);
 
-    /// <summary>Exit codes: 0 done, 1 an unhandled error, 2 a bad command line (nothing started).</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    /// <summary>
+    /// Exit codes (<see cref="ExitCodes"/>): 0 done, 1 a failure while running, 2 a bad command line or a file it
+    /// names (nothing started), 128 + the signal's number when a signal stopped the run.
+    /// </summary>
+    /// <param name="errorsAreTerminal">A long headless run then shows its progress on <paramref name="errors"/>.</param>
+    public static int Run(string[] args, TextWriter output, TextWriter errors, bool errorsAreTerminal = false)
     {
-        var outcome = new GameCommandLine().Parse(args, output);
-        if (outcome.HelpShown) return 0;
-        if (outcome.Request is null)
-        {
-            errors.WriteLine(outcome.Error);
-            return 2;
-        }
         try
         {
-            return Start(outcome.Request, output);
+            var outcome = new GameCommandLine().Parse(args, output);
+            if (outcome.Answered) return ExitCodes.Done;
+            if (outcome.Request is not { } request)
+            {
+                errors.WriteLine(outcome.Error);
+                return ExitCodes.BadInput;
+            }
+            var stop = new StopRequest();
+            if (!RunOutputs.TryOpen(request, stop, out var outputs, out string error))
+            {
+                errors.WriteLine(error);
+                return ExitCodes.BadInput;
+            }
+            int code;
+            using (outputs)
+            using (new SignalStops(stop))
+            {
+                var host = new HostConsole(request.Quiet ? TextWriter.Null : output, errors);
+                code = Start(request, outputs!, stop, host, output, errorsAreTerminal);
+            }
+            // The files are closed by now, so a write that failed while closing is reported too.
+            if (!stop.IsRequested) return code;
+            if (stop.Message is { } message) errors.WriteLine(message);
+            return stop.ExitCode;
         }
         catch (Exception exception)
         {
-            errors.WriteLine($"Unhandled error: {exception}");
-            return 1;
+            errors.WriteLine($"Unhandled error: {LogText.OneLine(exception.ToString())}");
+            return ExitCodes.Failure;
         }
     }
 
-    private static int Start(RunRequest request, TextWriter output)
+    /// <param name="output">Summaries and handler counts, printed even when quiet; <paramref name="host"/> holds the echo's writers.</param>
+    private static int Start(RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host, TextWriter output, bool errorsAreTerminal)
     {
-        if (request.Soak) return RunSoak(request, output);
+        if (request.Soak) return RunSoak(request, outputs, stop, output);
         // A window that records or replays counts wall-clock time in frame steps, so that millisecond waits
         // end on the same frames when the recording is played back.
         bool framedClock = request.Headless || request.RecordPath is not null || request.Game.Replay is not null;
         // A live window's clock stops while the game is paused.
         IWallClock clock = framedClock ? new SimulatedWallClock() : new PausableWallClock(new SystemWallClock());
         var session = new GameSession(request.Game, clock);
-        using var logFile = request.LogPath is null ? null : new LogFileSink(request.LogPath);
-        if (logFile is not null) session.World.Console.AddSink(logFile);
-        if (!request.Quiet) session.World.Console.AddSink(new TerminalConsoleSink(output, useColour: !System.Console.IsOutputRedirected));
-        using var recording = request.RecordPath is null ? null : new StreamWriter(request.RecordPath, append: false) { NewLine = "\n" };
-        if (recording is not null) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
+        var progress = request.Headless && errorsAreTerminal ? new HeadlessProgress(host.Errors) : null;
+        if (outputs.LogSink is { } logSink) session.World.Console.AddSink(logSink);
+        if (!request.Quiet)
+            session.World.Console.AddSink(new TerminalConsoleSink(host.Output, useColour: !System.Console.IsOutputRedirected, progress is null ? null : progress.Clear));
+        if (outputs.Recording is { } recording) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
         if (request.ReportHandlerCounts) PrintHandlerCounts(session, output);
 
         if (request.Headless)
         {
-            RunHeadless(session, request);
-            return 0;
+            RunHeadless(session, request, stop, progress);
+            return ExitCodes.Done;
         }
-        return RunWindow(session, request);
+        return RunWindow(session, request, outputs, stop, host);
     }
 
     /// <summary>Every game event's handler count after each scene activation and as the session ends.</summary>
@@ -75,33 +97,38 @@ public static class Program
     }
 
     /// <summary>A replay runs as long as its recording unless --seconds says otherwise.</summary>
-    private static void RunHeadless(GameSession session, RunRequest request)
+    private static void RunHeadless(GameSession session, RunRequest request, StopRequest stop, HeadlessProgress? progress)
     {
         if (request.Seconds is null && request.Game.Replay is { } replay)
-            HeadlessHost.RunFrames(session, replay.FrameCount);
+            HeadlessHost.RunFrames(session, replay.FrameCount, stop, progress);
         else
-            HeadlessHost.Run(session, request.Seconds ?? RunRequest.DefaultHeadlessSeconds);
+            HeadlessHost.Run(session, request.Seconds ?? RunRequest.DefaultHeadlessSeconds, stop, progress);
     }
 
     /// <summary>Exit code 0 when every check held, 1 when one failed; the summary goes to the output.</summary>
-    private static int RunSoak(RunRequest request, TextWriter output)
+    private static int RunSoak(RunRequest request, RunOutputs outputs, StopRequest stop, TextWriter output)
     {
-        using var logFile = request.LogPath is null ? null : new LogFileSink(request.LogPath);
+        var logSink = outputs.LogSink;
         var settings = new SoakSettings
         {
             Game = request.Game,
             Seconds = request.Seconds ?? SoakSettings.DefaultSeconds,
             StallSeconds = request.SoakStallSeconds,
             FrameStep = GameSession.HeadlessFrameStep,
-            Configure = logFile is null ? null : session => session.World.Console.AddSink(logFile),
+            Configure = logSink is null ? null : session => session.World.Console.AddSink(logSink),
             Progress = request.Quiet ? null : output.WriteLine,
+            ShouldStop = () => stop.IsRequested,
         };
         var report = SoakRun.Run(settings);
         output.WriteLine(report.Summary());
-        return report.Passed ? 0 : 1;
+        return report.Passed ? ExitCodes.Done : ExitCodes.Failure;
     }
 
-    private static int RunWindow(GameSession session, RunRequest request)
+    /// <summary>
+    /// The game starts once the window is open. Without a window, the one line goes to the terminal and the
+    /// files keep what they hold: the recording has no closing line, so it is never taken for a whole session.
+    /// </summary>
+    private static int RunWindow(GameSession session, RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host)
     {
         var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt)
         {
@@ -109,15 +136,22 @@ public static class Program
             Mute = request.Mute,
             Settings = SettingsFile.ForUser(),
             SizeRequested = request.SizeRequested,
+            ScreenshotFile = outputs.Screenshot?.Stream,
+            Stop = stop,
         };
-        session.Start();
+        var windowSession = new GameWindowSession(session, session.World.Time.WallClock as SimulatedWallClock);
+        void NoWindow(string reason)
+        {
+            host.Errors.WriteLine(WindowHost.NoWindowLine(reason));
+            outputs.Dispose();
+        }
         try
         {
-            return WindowHost.Run(session.World, options, new GameWindowSession(session, session.World.Time.WallClock as SimulatedWallClock));
+            return WindowHost.Run(session.World, options, windowSession, host, NoWindow);
         }
         finally
         {
-            session.Shutdown();
+            if (windowSession.Started) session.Shutdown();
         }
     }
 }

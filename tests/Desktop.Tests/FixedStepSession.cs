@@ -1,6 +1,5 @@
 using System.Text;
 using Desktop.Hosting;
-using Engine.Core;
 
 namespace Desktop.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Desktop.Pause;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Timing;

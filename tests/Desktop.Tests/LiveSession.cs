@@ -1,5 +1,4 @@
 using Desktop.Hosting;
-using Engine.Core;
 using Engine.UI;
 
 namespace Desktop.Tests;

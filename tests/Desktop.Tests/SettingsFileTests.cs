@@ -1,6 +1,5 @@
 using Desktop.Audio;
 using Desktop.Settings;
-using Engine.Logging;
 
 namespace Desktop.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Desktop.Hosting;
-using Engine.Core;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.UI;
@@ -29,9 +28,17 @@ public class WindowSmokeTests
         world.Scenes.LoadScene("Showroom");
         string path = Path.Combine(Path.GetTempPath(), $"siege-smoke-{Environment.ProcessId}.png");
 
-        int exit = WindowHost.Run(world, new WindowOptions(360, 640, Seconds: 20, ScreenshotPath: path, ScreenshotAt: 0.3), new FixedStepSession());
+        var entries = new MemoryConsoleSink();
+        world.Console.AddSink(entries);
+        var host = new HostConsole(new StringWriter(), new StringWriter());
+
+        int exit = WindowHost.Run(world, new WindowOptions(360, 640, Seconds: 20, ScreenshotPath: path, ScreenshotAt: 0.3), new FixedStepSession(), host);
 
         Assert.Equal(0, exit);
+        // The window's own lines are the host's, on the terminal: the game's log stays the same as headless.
+        Assert.Contains("Window 360x640", host.Output.ToString());
+        Assert.Contains("Screenshot saved", host.Output.ToString());
+        Assert.DoesNotContain(entries.Entries, entry => entry.Text.Contains("Window") || entry.Text.Contains("Screenshot"));
         using var picture = new Picture(path);
         Assert.True(picture.DistinctColours() > 200, $"the frame is nearly flat ({picture.DistinctColours()} colours)");
 

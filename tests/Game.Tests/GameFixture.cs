@@ -1,5 +1,3 @@
-using Engine;
-using Services;
 using Engine.Testing;
 
 namespace Game.Tests;

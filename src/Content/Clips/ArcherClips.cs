@@ -1,6 +1,4 @@
 using System.Numerics;
-using Content.Models.Humanoid;
-using Engine;
 using B = Content.Models.Humanoid.HumanoidBones;
 
 namespace Content.Clips;

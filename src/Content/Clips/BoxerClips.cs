@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using B = Content.Models.Humanoid.HumanoidBones;
 
 namespace Content.Clips;
@@ -17,6 +16,9 @@ public static class BoxerClips
     public const string Jab = AnimatorStates.Punch + "1";
     public const string Cross = AnimatorStates.Punch + "2";
     public const string Uppercut = AnimatorStates.Punch + "3";
+
+    /// <summary>Rocked by a blow: the scene plays it on the boxer who was hit, when he stands on guard.</summary>
+    public const string Hit = "Hit";
 
     public const string LeftImpact = "LeftImpact";
     public const string RightImpact = "RightImpact";
@@ -49,7 +51,8 @@ public static class BoxerClips
         result.AddState(Uppercut, UppercutClip());
         result.AddState(Victory, VictoryClip());
         result.AddState(Die, DieClip());
-        foreach (var punch in new[] { Jab, Cross, Uppercut }) result.Then(punch, AnimatorStates.Idle, 0.3f);
+        result.AddState(Hit, HitClip());
+        foreach (var punch in new[] { Jab, Cross, Uppercut, Hit }) result.Then(punch, AnimatorStates.Idle, 0.3f);
         result.DefaultState = AnimatorStates.Idle;
         return result;
     }
@@ -120,6 +123,18 @@ public static class BoxerClips
             .Build();
         return clip.AddEvent(UppercutImpactAt, RightImpact);
     }
+
+    /// <summary>The head snaps back and the shoulders rock, the guard shaken loose for a moment.</summary>
+    public static AnimationClip HitClip() => new PoseClipBuilder(Hit, B.RestPosition)
+        .At(0f, Guard)
+        .At(0.08f, p =>
+        {
+            p.Turn(B.Head, -26f, 12f, 6f).Turn(B.Chest, -10f, 10f).Turn(B.Spine, -4f).Shift(B.Hips, new Vector3(0f, -0.07f, -0.07f));
+            ArmL(p, GuardL + new Vector3(-0.1f, -0.08f, -0.04f), ElbowDownL);
+            ArmR(p, GuardR + new Vector3(0.08f, -0.1f, -0.02f), ElbowDownR);
+        }, PoseEase.Out)
+        .At(0.36f, Guard)
+        .Build();
 
     /// <summary>Both fists punching the air, bouncing on the toes.</summary>
     public static AnimationClip VictoryClip() => new PoseClipBuilder(Victory, B.RestPosition)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Models.Castle;
-using Engine;
 
 namespace Content.Clips;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using B = Content.Models.Humanoid.HumanoidBones;
 
 namespace Content.Clips;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Clips;
 using Content.Hud;
-using Engine;
 
 namespace Content.Pieces;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Content.Clips;
-using Engine;
 
 namespace Content.Pieces;
 

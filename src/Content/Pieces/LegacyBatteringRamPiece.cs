@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Models.Machines;
-using Engine;
 using Vantorel;
 
 namespace Content.Pieces;

@@ -1,6 +1,5 @@
 using Content.Models;
 using Content.Models.Props;
-using Engine;
 
 namespace Content.Pieces;
 

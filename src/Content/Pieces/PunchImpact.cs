@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Content.Pieces;
 
@@ -14,7 +13,7 @@ public class PunchImpact : Behaviour
     public Transform? Star;
 
     /// <summary>The star's size at the peak of its pop; it grows in <see cref="PopSeconds"/>, shrinks in twice that.</summary>
-    public float StarSize = 0.32f;
+    public float StarSize = 0.42f;
     public float PopSeconds = 0.07f;
     public float LifeSeconds = 0.8f;
 

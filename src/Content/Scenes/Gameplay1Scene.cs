@@ -8,7 +8,6 @@ using Content.Models.Machines;
 using Content.Models.Props;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Engine;
 using L = Content.Scenes.Gameplay1Layout;
 
 namespace Content.Scenes;
@@ -20,11 +19,15 @@ namespace Content.Scenes;
 /// </summary>
 public static class Gameplay1Scene
 {
+    private static readonly SceneLook Look = new(
+        SkyTop: new Color(0.32f, 0.56f, 0.9f), SkyHorizon: new Color(0.8f, 0.88f, 0.95f), Ambient: new Color(0.5f, 0.52f, 0.6f),
+        FogStart: 45f, FogEnd: 170f, ShadowDistance: 50f, SunEuler: L.SunEuler, SunIntensity: 1.05f);
+
     public const string EnemyBulletTag = MagicBolt.Tag;
 
     public static void Build(World world)
     {
-        BuildLook(world);
+        Look.Apply(world);
         BuildScenery();
         var camera = BuildCamera();
         var arrows = new GameObject("Arrows");
@@ -49,20 +52,6 @@ public static class Gameplay1Scene
         world.GetSystem<ParticleSimulation>();
         world.Routines.PrewarmCalls(L.DelayedCallsPrebuilt);
         world.GetSystem<TweenRunner>().Prewarm(L.TweensPrebuilt);
-    }
-
-    private static void BuildLook(World world)
-    {
-        var settings = world.GetSystem<RenderScene>().Settings;
-        settings.SkyTopColor = new Color(0.32f, 0.56f, 0.9f);
-        settings.SkyHorizonColor = new Color(0.8f, 0.88f, 0.95f);
-        settings.AmbientColor = new Color(0.5f, 0.52f, 0.6f);
-        settings.FogStart = 45f;
-        settings.FogEnd = 170f;
-        settings.ShadowDistance = 50f;
-        var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = L.SunEuler;
-        sun.Intensity = 1.05f;
     }
 
     private static void BuildScenery()

@@ -7,7 +7,6 @@ using Content.Models.Characters;
 using Content.Models.Humanoid;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Engine;
 using Vantorel;
 using L = Content.Scenes.Gameplay2Layout;
 
@@ -19,12 +18,16 @@ namespace Content.Scenes;
 /// </summary>
 public static class Gameplay2Scene
 {
+    private static readonly SceneLook Look = new(
+        SkyTop: new Color(0.36f, 0.58f, 0.9f), SkyHorizon: new Color(0.86f, 0.87f, 0.9f), Ambient: new Color(0.52f, 0.52f, 0.6f),
+        FogStart: 50f, FogEnd: 180f, ShadowDistance: 45f, SunEuler: L.SunEuler, SunIntensity: 1.05f);
+
     /// <summary>Soldiers' hit volumes stay out of ray casts, so the ram's rays only ever find the gate.</summary>
     private const int SoldierLayer = Physics.IgnoreRaycastLayer;
 
     public static void Build(World world)
     {
-        BuildLook(world);
+        Look.Apply(world);
         BuildScenery();
         var (camera, shake) = BuildCamera();
         var bolts = new GameObject("EnemyProjectiles");
@@ -44,20 +47,6 @@ public static class Gameplay2Scene
         });
         new GameObject("Level2Director").AddComponent<Level2Scene>();
         BuildHud(camera, ram);
-    }
-
-    private static void BuildLook(World world)
-    {
-        var settings = world.GetSystem<RenderScene>().Settings;
-        settings.SkyTopColor = new Color(0.36f, 0.58f, 0.9f);
-        settings.SkyHorizonColor = new Color(0.86f, 0.87f, 0.9f);
-        settings.AmbientColor = new Color(0.52f, 0.52f, 0.6f);
-        settings.FogStart = 50f;
-        settings.FogEnd = 180f;
-        settings.ShadowDistance = 45f;
-        var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = L.SunEuler;
-        sun.Intensity = 1.05f;
     }
 
     private static void BuildScenery()

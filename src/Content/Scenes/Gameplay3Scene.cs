@@ -8,7 +8,6 @@ using Content.Models.Crowd;
 using Content.Models.Ring;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Engine;
 using L = Content.Scenes.Gameplay3Layout;
 
 namespace Content.Scenes;
@@ -20,9 +19,13 @@ namespace Content.Scenes;
 /// </summary>
 public static class Gameplay3Scene
 {
+    private static readonly SceneLook Look = new(
+        SkyTop: new Color(0.3f, 0.5f, 0.86f), SkyHorizon: new Color(0.93f, 0.85f, 0.74f), Ambient: new Color(0.52f, 0.5f, 0.56f),
+        FogStart: 40f, FogEnd: 150f, ShadowDistance: 28f, SunEuler: L.SunEuler, SunIntensity: 1.1f);
+
     public static void Build(World world)
     {
-        BuildLook(world);
+        Look.Apply(world);
         BuildCourtyard();
         // The shared state hears every event first: a punch opens the next shot from inside the release's own
         // handlers, and the state must have taken the release before the shot start arrives.
@@ -35,20 +38,6 @@ public static class Gameplay3Scene
         WireBout(player, enemy);
         BuildOpening(player.rig.Root.Transform);
         BuildHud(hud);
-    }
-
-    private static void BuildLook(World world)
-    {
-        var settings = world.GetSystem<RenderScene>().Settings;
-        settings.SkyTopColor = new Color(0.3f, 0.5f, 0.86f);
-        settings.SkyHorizonColor = new Color(0.93f, 0.85f, 0.74f);
-        settings.AmbientColor = new Color(0.52f, 0.5f, 0.56f);
-        settings.FogStart = 40f;
-        settings.FogEnd = 150f;
-        settings.ShadowDistance = 28f;
-        var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = L.SunEuler;
-        sun.Intensity = 1.1f;
     }
 
     private static void BuildCourtyard()
@@ -122,7 +111,8 @@ public static class Gameplay3Scene
 
     /// <summary>
     /// The bout as the designer connects it: a punch's moment of impact lands the blow of the striking hand, every
-    /// landed blow costs the other boxer one punch's damage, and the champion's empty health knocks him out. When
+    /// landed blow costs the other boxer one punch's damage and rocks him if he stands on guard, and the champion's
+    /// empty health knocks him out. When
     /// the player's own health runs out he gets his second wind: the bar fills up again and the fight goes on,
     /// since the bout has no defeat of its own.
     /// </summary>
@@ -136,10 +126,14 @@ public static class Gameplay3Scene
         }
         player.punches.OnPunch.Add(() => enemy.health.TakeDamage(L.PlayerPunchDamage));
         enemy.punches.OnPunch.Add(() => player.health.TakeDamage(L.EnemyPunchDamage));
+        player.punches.OnPunch.Add(Flinch(enemy).Flinch);
+        enemy.punches.OnPunch.Add(Flinch(player).Flinch);
         enemy.health.OnDeath.Add(enemy.rig.Root.GetComponent<BoxerEnemyController>()!.OnDeath);
         var own = player.health;
         own.OnDeath.Add(() => own.TakeDamage(own.CurrentHP - own.HP));
     }
+
+    private static BoxerFlinch Flinch(Boxer boxer) => boxer.rig.Root.AddComponent<BoxerFlinch>(flinch => flinch.animator = boxer.animator);
 
     private static void BuildOpening(Transform player)
     {

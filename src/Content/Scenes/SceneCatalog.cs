@@ -1,5 +1,4 @@
 using Content.Scenes.Testing;
-using Engine;
 
 namespace Content.Scenes;
 

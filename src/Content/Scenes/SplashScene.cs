@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Hud;
-using Engine;
 
 namespace Content.Scenes;
 

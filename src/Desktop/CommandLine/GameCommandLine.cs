@@ -16,24 +16,27 @@ public sealed class GameCommandLine
 {
     private static readonly string[] FailSdkChoices = { "analytics", "publisher", "both" };
     private static readonly string[] SkillChoices = { "perfect", "good", "poor" };
+    private const int MinSide = 64;
+    private const int MaxSide = 8192;
+    private const double MaxFuzzRate = 1000;
 
     private readonly Option<string> scene = new("--scene") { Description = "Start scene: " + string.Join(", ", GameOptions.SceneNames) + " (default: Splash)", DefaultValueFactory = _ => GameOptions.DefaultScene };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: 60 frames per simulated second, as fast as the machine allows" };
-    private readonly Option<double?> seconds = new("--seconds") { Description = "Stop after S seconds (simulated headless, real in a window)" };
-    private readonly Option<int> seed = new("--seed") { Description = "Seed of the shared random generator (default 0)" };
+    private readonly Option<string?> seconds = new("--seconds") { Description = $"Stop after S seconds (simulated headless, real in a window), at most {RunRequest.MaxSeconds}" };
+    private readonly Option<string?> seed = new("--seed") { Description = "Seed of the shared random generator, a whole number (default 0)" };
     private readonly Option<string?> log = new("--log") { Description = "Write every console entry to FILE as 'INFO text' or 'ERROR text'" };
     private readonly Option<bool> quiet = new("--quiet") { Description = "Do not echo console entries to the terminal" };
-    private readonly Option<string?> size = new("--size") { Description = $"Window size WxH (default {WindowOptions.DefaultSize})" };
+    private readonly Option<string?> size = new("--size") { Description = $"Window size WxH, each from {MinSide} to {MaxSide} pixels (default {WindowOptions.DefaultSize})" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the frame at --at seconds to FILE (PNG) and exit" };
-    private readonly Option<double?> at = new("--at") { Description = "Seconds after start for --screenshot (default 3)" };
+    private readonly Option<string?> at = new("--at") { Description = "Seconds after start for --screenshot (default 3)" };
     private readonly Option<string?> failSdk = new("--fail-sdk") { Description = "Make an SDK stand-in throw: analytics, publisher or both" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "A player stand-in plays with one finger" };
     private readonly Option<string?> skill = new("--autoplay-skill") { Description = "How well autoplay times its releases: perfect, good (default) or poor" };
     private readonly Option<string?> record = new("--record") { Description = "Write this session's input to FILE as a replay file" };
     private readonly Option<string?> replay = new("--replay") { Description = "Play FILE back instead of live input and autoplay (its header sets seed, scene and step)" };
-    private readonly Option<double?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
+    private readonly Option<string?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
     private readonly Option<bool> soak = new("--soak") { Description = $"Headless soak: play pass after pass for --seconds (default {SoakSettings.DefaultSeconds}), check handlers, objects and heap" };
-    private readonly Option<double?> soakStall = new("--soak-stall") { Description = "Simulated seconds without a scene change that end a soak pass (default 300)" };
+    private readonly Option<string?> soakStall = new("--soak-stall") { Description = "Simulated seconds without a scene change that end a soak pass (default 300)" };
     private readonly Option<bool> mute = new("--mute") { Description = "Start with the sound muted (M unmutes)" };
     private readonly Option<bool> handlerCounts = new("--handler-counts") { Description = "Headless: print every game event's handler count after each scene activation and at the end" };
     private readonly RootCommand root;
@@ -61,47 +64,86 @@ public sealed class GameCommandLine
 
     public ParseOutcome Parse(string[] args, TextWriter output)
     {
+        if (FindSingleDashWord(args) is { } word)
+            return ParseOutcome.Fail(Describe($"Unknown option '{Quote.Short(word)}': options start with two dashes."));
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(Describe(result.Errors[0].Message));
         if (result.Action is HelpAction)
         {
             result.Invoke(new InvocationConfiguration { Output = output });
-            return ParseOutcome.Help();
+            return ParseOutcome.Done();
+        }
+        if (AskedForVersion(result))
+        {
+            output.WriteLine($"Siege {ProgramVersion.Text}");
+            return ParseOutcome.Done();
         }
         return Build(result);
     }
 
+    /// <summary>
+    /// "-headless" would otherwise read as the bundle "-h -e -a ..." and print the help: a word after a single
+    /// dash is a mistyped option, unless it is the value of the option before it.
+    /// </summary>
+    private string? FindSingleDashWord(string[] args)
+    {
+        bool valueExpected = false;
+        foreach (var arg in args)
+        {
+            if (arg == "--") return null;
+            bool word = arg.Length > 2 && arg[0] == '-' && arg[1] != '-' && char.IsLetter(arg[1]);
+            if (word && !valueExpected) return arg;
+            valueExpected = TakesValue(arg);
+        }
+        return null;
+    }
+
+    private bool TakesValue(string arg)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option.Name == arg && option.Arity.MaximumNumberOfValues > 0 && option.ValueType != typeof(bool)) return true;
+        }
+        return false;
+    }
+
+    private bool AskedForVersion(ParseResult result)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption && result.GetResult(option) is not null) return true;
+        }
+        return false;
+    }
+
     private ParseOutcome Build(ParseResult result)
     {
-        string sceneName = result.GetValue(scene)!;
-        if (!GameOptions.IsKnownScene(sceneName))
-            return ParseOutcome.Fail($"Unknown scene '{sceneName}'. Valid scenes: {string.Join(", ", GameOptions.SceneNames)}.");
-
-        if (!TryChoice(result.GetValue(failSdk), FailSdkChoices, "--fail-sdk", out var failChoice, out var error)) return ParseOutcome.Fail(error);
+        if (!TryChoice(result.GetValue(scene), GameOptions.SceneNames, "--scene", out var sceneName, out var error)) return ParseOutcome.Fail(error);
+        if (!TryChoice(result.GetValue(failSdk), FailSdkChoices, "--fail-sdk", out var failChoice, out error)) return ParseOutcome.Fail(error);
         if (!TryChoice(result.GetValue(skill), SkillChoices, "--autoplay-skill", out var skillChoice, out error)) return ParseOutcome.Fail(error);
         if (!TrySize(result.GetValue(size), out int width, out int height, out error)) return ParseOutcome.Fail(error);
-        double? limit = result.GetValue(seconds);
-        if (limit is <= 0) return ParseOutcome.Fail("--seconds needs a positive number of seconds.");
-        double? shotAt = result.GetValue(at);
-        if (shotAt is < 0) return ParseOutcome.Fail("--at needs a number of seconds, 0 or more.");
+        if (!NumberReader.TryReadWhole(result.GetValue(seed), "--seed", out int? seedValue, out error)) return ParseOutcome.Fail(error);
+        if (!NumberReader.TryRead(result.GetValue(seconds), "--seconds", "a number of seconds", 0, false, RunRequest.MaxSeconds, out double? limit, out error)) return ParseOutcome.Fail(error);
+        if (!NumberReader.TryRead(result.GetValue(at), "--at", "a number of seconds", 0, true, RunRequest.MaxSeconds, out double? shotAt, out error)) return ParseOutcome.Fail(error);
+        if (!NumberReader.TryRead(result.GetValue(fuzz), "--fuzz", "a rate of events per second", 0, false, MaxFuzzRate, out double? fuzzRate, out error)) return ParseOutcome.Fail(error);
+        if (!NumberReader.TryRead(result.GetValue(soakStall), "--soak-stall", "a number of seconds", 0, false, RunRequest.MaxSeconds, out double? stall, out error)) return ParseOutcome.Fail(error);
 
-        double? fuzzRate = result.GetValue(fuzz);
-        if (fuzzRate is not null && !(fuzzRate > 0 && fuzzRate <= 1000)) return ParseOutcome.Fail("--fuzz needs a rate of events per second above 0 and at most 1000.");
-        double? stall = result.GetValue(soakStall);
-        if (stall is <= 0) return ParseOutcome.Fail("--soak-stall needs a positive number of seconds.");
         bool soakRun = result.GetValue(soak);
+        bool headlessRun = result.GetValue(headless) || soakRun;
         string? recordPath = result.GetValue(record);
         string? replayPath = result.GetValue(replay);
+        string? logPath = result.GetValue(log);
+        string? screenshotPath = result.GetValue(screenshot);
         if (soakRun && (recordPath is not null || replayPath is not null)) return ParseOutcome.Fail("--soak plays fresh sessions; it cannot be combined with --record or --replay.");
-        if (recordPath is not null && replayPath is not null && Path.GetFullPath(recordPath) == Path.GetFullPath(replayPath))
-            return ParseOutcome.Fail("--record would overwrite the file given to --replay; record to another file.");
+        if (screenshotPath is not null && TryScreenshot(result, soakRun, limit, shotAt ?? RunRequest.DefaultScreenshotAt) is { } shotError) return ParseOutcome.Fail(shotError);
+        if (FileClash.Find(logPath, recordPath, screenshotPath, replayPath) is { } clash) return ParseOutcome.Fail(clash);
         ReplayFile? replayFile = null;
         if (replayPath is not null && !TryLoadReplay(replayPath, out replayFile, out error)) return ParseOutcome.Fail(error);
 
         var game = new GameOptions
         {
-            StartScene = sceneName,
-            Seed = result.GetValue(seed),
+            StartScene = sceneName!,
+            Seed = seedValue ?? 0,
             FailSdk = ToFailureMode(failChoice),
             Autoplay = result.GetValue(autoplay),
             AutoplaySkill = skillChoice is null ? AutoplaySkill.Good : Enum.Parse<AutoplaySkill>(skillChoice, ignoreCase: true),
@@ -116,17 +158,27 @@ public sealed class GameCommandLine
             Soak = soakRun,
             SoakStallSeconds = stall ?? SoakSettings.DefaultStallSeconds,
             ReportHandlerCounts = result.GetValue(handlerCounts),
-            Headless = result.GetValue(headless) || soakRun,
+            Headless = headlessRun,
             Quiet = result.GetValue(quiet),
             Seconds = limit,
-            LogPath = result.GetValue(log),
+            LogPath = logPath,
             Mute = result.GetValue(mute),
             Width = width,
             Height = height,
             SizeRequested = result.GetValue(size) is not null,
-            ScreenshotPath = result.GetValue(screenshot),
-            ScreenshotAt = shotAt ?? 3,
+            ScreenshotPath = screenshotPath,
+            ScreenshotAt = shotAt ?? RunRequest.DefaultScreenshotAt,
         });
+    }
+
+    /// <summary>A screenshot needs a window and a moment that comes before the run ends.</summary>
+    private string? TryScreenshot(ParseResult result, bool soakRun, double? limit, double shotAt)
+    {
+        if (soakRun) return "--screenshot needs a window; it cannot be combined with --soak.";
+        if (result.GetValue(headless)) return "--screenshot needs a window; it cannot be combined with --headless.";
+        if (limit is { } end && shotAt > end)
+            return $"--screenshot would never be taken: --at {shotAt.ToString(CultureInfo.InvariantCulture)} comes after --seconds {end.ToString(CultureInfo.InvariantCulture)}.";
+        return null;
     }
 
     private string Describe(string message)
@@ -135,7 +187,8 @@ public sealed class GameCommandLine
         return $"{line} Valid options: {string.Join(", ", OptionNames)}.";
     }
 
-    private static bool TryChoice(string? value, string[] choices, string option, out string? choice, out string error)
+    /// <summary>Every named choice (scenes, SDKs, skills) is matched ignoring case and kept as the list spells it.</summary>
+    private static bool TryChoice(string? value, IReadOnlyList<string> choices, string option, out string? choice, out string error)
     {
         choice = null;
         error = "";
@@ -144,7 +197,7 @@ public sealed class GameCommandLine
         {
             if (string.Equals(candidate, value, StringComparison.OrdinalIgnoreCase)) { choice = candidate; return true; }
         }
-        error = $"Unknown value '{value}' for {option}. Valid choices: {string.Join(", ", choices)}.";
+        error = $"Unknown value '{Quote.Short(value)}' for {option}. Valid choices: {string.Join(", ", choices)}.";
         return false;
     }
 
@@ -152,6 +205,16 @@ public sealed class GameCommandLine
     {
         replayFile = null;
         error = "";
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            error = "--replay needs a file name.";
+            return false;
+        }
+        if (Directory.Exists(path))
+        {
+            error = $"--replay '{path}' is a folder; give it a replay file.";
+            return false;
+        }
         try
         {
             replayFile = ReplayParser.Load(path, GameOptions.IsKnownScene);
@@ -178,11 +241,11 @@ public sealed class GameCommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width >= 64 && height >= 64 && width <= 8192 && height <= 8192)
+            && width >= MinSide && height >= MinSide && width <= MaxSide && height <= MaxSide)
         {
             return true;
         }
-        error = $"Bad --size '{value}'. Expected WIDTHxHEIGHT in pixels, for example {WindowOptions.DefaultSize}.";
+        error = $"Bad --size '{Quote.Short(value)}'. Expected WIDTHxHEIGHT in pixels, each from {MinSide} to {MaxSide}, for example {WindowOptions.DefaultSize}.";
         return false;
     }
 

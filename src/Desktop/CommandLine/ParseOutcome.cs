@@ -1,9 +1,11 @@
 namespace Desktop.CommandLine;
 
-/// <summary>The command line read: a request to run, help already shown, or one line saying what is wrong.</summary>
-public sealed record ParseOutcome(RunRequest? Request, string? Error, bool HelpShown)
+/// <summary>The command line read: a request to run, help or the version already shown, or one line saying what is wrong.</summary>
+public sealed record ParseOutcome(RunRequest? Request, string? Error, bool Answered)
 {
     public static ParseOutcome Run(RunRequest request) => new(request, null, false);
     public static ParseOutcome Fail(string error) => new(null, error, false);
-    public static ParseOutcome Help() => new(null, null, true);
+
+    /// <summary>The command line asked a question (help, version) and the answer is printed: nothing runs.</summary>
+    public static ParseOutcome Done() => new(null, null, true);
 }

@@ -19,7 +19,7 @@ public sealed record RunRequest
     /// <summary>--size was given; otherwise the window opens at the size the player left it.</summary>
     public bool SizeRequested { get; init; }
     public string? ScreenshotPath { get; init; }
-    public double ScreenshotAt { get; init; } = 3;
+    public double ScreenshotAt { get; init; } = DefaultScreenshotAt;
 
     /// <summary>Where to write the session's replay file, if anywhere.</summary>
     public string? RecordPath { get; init; }
@@ -33,4 +33,9 @@ public sealed record RunRequest
 
     /// <summary>Simulated seconds a headless run lasts when none are given.</summary>
     public const double DefaultHeadlessSeconds = 60;
+
+    public const double DefaultScreenshotAt = 3;
+
+    /// <summary>The longest run any option takes, about eleven and a half days: more is a typo, not a plan.</summary>
+    public const double MaxSeconds = 1_000_000;
 }

@@ -1,7 +1,6 @@
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

@@ -40,6 +40,13 @@ internal sealed class FrameStats
 
     public bool Done { get; private set; }
 
+    /// <summary>Writes how long after the process started the first frame reached the screen.</summary>
+    public void FirstFrameShown()
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        output.WriteLine($"first frame shown {ms:0} ms after start");
+    }
+
     /// <summary>Bytes the renderer allocated while drawing this frame (the rest is the game's and the world's).</summary>
     public void RecordDrawAllocation(long bytes)
     {

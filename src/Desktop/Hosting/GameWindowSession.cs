@@ -11,6 +11,16 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
 {
     public bool AcceptLiveInput => session.AcceptsLiveInput;
 
+    /// <summary>True once the window opened and the game started in it.</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>The game starts only once there is a window to show it, so a run without one logs nothing.</summary>
+    public void WindowOpened(World world)
+    {
+        session.Start();
+        Started = true;
+    }
+
     public void BeforeFrame(World world, float deltaSeconds)
     {
         frameClock?.Advance(deltaSeconds * 1000.0);
@@ -24,6 +34,8 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
     public void AppendDiagnostics(StringBuilder text) => session.AppendDiagnostics(text);
 
     public IReadOnlyList<string> WorkshopScenes => SceneJump.WorkshopScenes;
+
+    public bool CanJump => session.Recorder is null && session.Options.Replay is null;
 
     public void JumpTo(World world, string scene) => SceneJump.To(world, scene);
 

@@ -6,14 +6,23 @@ namespace Desktop.Hosting;
 public static class HeadlessHost
 {
     /// <summary>The session needs a simulated wall clock; it moves with every frame.</summary>
-    public static void Run(GameSession session, double seconds) =>
-        RunFrames(session, (long)Math.Ceiling(seconds / GameSession.HeadlessFrameStep - 1e-9));
+    public static void Run(GameSession session, double seconds, StopRequest? stop = null, HeadlessProgress? progress = null) =>
+        RunFrames(session, (long)Math.Ceiling(seconds / GameSession.HeadlessFrameStep - 1e-9), stop, progress);
 
-    /// <summary>Steps a number of frames, each at a replay's recorded step where it has one.</summary>
-    public static void RunFrames(GameSession session, long frames)
+    /// <summary>
+    /// Steps a number of frames, each at a replay's recorded step where it has one. A stop request ends the run
+    /// between frames; the session still shuts down, so its recording closes with the frames it really ran.
+    /// </summary>
+    public static void RunFrames(GameSession session, long frames, StopRequest? stop = null, HeadlessProgress? progress = null)
     {
         session.Start();
-        for (long frame = 0; frame < frames; frame++) session.RunFrame(session.FixedFrameStep(frame) ?? GameSession.HeadlessFrameStep);
+        for (long frame = 0; frame < frames && stop is not { IsRequested: true }; frame++)
+        {
+            float step = session.FixedFrameStep(frame) ?? GameSession.HeadlessFrameStep;
+            session.RunFrame(step);
+            progress?.Frame(frame + 1, frames, step);
+        }
+        progress?.Clear();
         session.Shutdown();
     }
 }

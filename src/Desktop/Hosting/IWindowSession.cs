@@ -9,6 +9,9 @@ public interface IWindowSession
     /// <summary>False while a replay plays: live mouse, touch and keys are then not fed to the world.</summary>
     bool AcceptLiveInput { get; }
 
+    /// <summary>Once the window is open, before the first frame: the game may start now that it can be shown.</summary>
+    void WindowOpened(World world) { }
+
     /// <summary>Before every frame, with the unscaled frame time; may feed input (autoplay, replay, fuzz).</summary>
     void BeforeFrame(World world, float deltaSeconds);
 
@@ -23,6 +26,9 @@ public interface IWindowSession
 
     /// <summary>The scenes the pause panel's siege workshop offers.</summary>
     IReadOnlyList<string> WorkshopScenes => [];
+
+    /// <summary>Whether <see cref="JumpTo"/> may be offered: not while a recording is written or a replay plays.</summary>
+    bool CanJump => true;
 
     /// <summary>Starts a scene afresh, between frames (the pause panel's restart and workshop).</summary>
     void JumpTo(World world, string scene) => world.Scenes.LoadScene(scene);

@@ -3,27 +3,50 @@ using Raylib_cs;
 namespace Desktop.Hosting;
 
 /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
-internal static class Screenshot
+internal static unsafe class Screenshot
 {
-    public static bool Save(string path)
+    /// <summary>Writes the PNG to <paramref name="file"/> when given (replacing what it held), else to <paramref name="path"/>.</summary>
+    public static bool Save(string path, Stream? file = null)
     {
+        byte[]? png = Capture();
+        if (png is null) return false;
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (file is null)
+            {
+                File.WriteAllBytes(path, png);
+                return true;
+            }
+            file.SetLength(0);
+            file.Write(png);
+            file.Flush();
+            return true;
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return false;
         }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
-        }
+    }
+
+    private static byte[]? Capture()
+    {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        return saved && File.Exists(path);
+        try
+        {
+            int size = 0;
+            fixed (byte* type = ".png"u8)
+            {
+                byte* data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+                if (data is null || size <= 0) return null;
+                var png = new ReadOnlySpan<byte>(data, size).ToArray();
+                Raylib.MemFree(data);
+                return png;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }

@@ -3,6 +3,7 @@ using Desktop.Rendering;
 using Desktop.Settings;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Logging;
 using Engine.Scenes;
 using Raylib_cs;
 
@@ -26,17 +27,28 @@ public static class WindowHost
     /// </summary>
     public const string MultisampleVariable = "SIEGE_MSAA";
 
-    /// <summary>Runs the window; returns the exit code (0 done, 1 the window or the screenshot failed).</summary>
-    public static int Run(World world, WindowOptions options, IWindowSession session)
+    /// <summary>
+    /// Opens the window, tells the session, and runs frames; returns the exit code (0 done, 1 the window or the
+    /// screenshot failed, or the stop request's code). Without a window the reason goes to
+    /// <paramref name="openFailed"/> (by default one line on the console's errors) and the exit code is 1; when
+    /// raylib cannot go on, the process ends there with 1, so <paramref name="openFailed"/> must save what the run has.
+    /// </summary>
+    public static int Run(World world, WindowOptions options, IWindowSession session, HostConsole? console = null, Action<string>? openFailed = null)
     {
+        console ??= HostConsole.Terminal;
+        // The textures paint and the fonts rasterise on other cores while the window opens.
+        Rendering.Textures.ProceduralTextures.StartPainting();
+        Rendering.Interface.FontLibrary.StartRasterising();
         var stats = FrameStats.FromEnvironment(System.Console.Out);
-        var settings = options.Settings?.Load(world.Console) ?? new PlayerSettings();
+        var failed = openFailed ?? (reason => console.Errors.WriteLine(NoWindowLine(reason)));
+        var hostLog = console.CreateLog();
+        var settings = options.Settings?.Load(hostLog.Console) ?? new PlayerSettings();
         var (width, height) = options.SizeRequested || settings.WindowWidth is not { } w || settings.WindowHeight is not { } h
             ? (options.Width, options.Height)
             : (w, h);
-        if (!OpenWindow(width, height, throttled: stats is null))
+        if (!OpenWindow(width, height, throttled: stats is null, console, failed))
         {
-            world.Console.Error("The window could not be opened (no display or no OpenGL 3.3).");
+            failed("the window system gave no window");
             return 1;
         }
         WindowSound? sound = null;
@@ -45,46 +57,50 @@ public static class WindowHost
         {
             using var renderer = new FrameRenderer();
             renderer.Overlay.Visible = Environment.GetEnvironmentVariable(OverlayVariable) == "1";
-            world.Console.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font: {renderer.Interface.Fonts.Source}" +
-                               (renderer.Scene.ShadowsAvailable ? "" : ", shadows unavailable"));
-            if (options.Sound) sound = OpenSound(world, session, settings, options.Mute);
+            console.Output.WriteLine($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font: {renderer.Interface.Fonts.Source}" +
+                                     (renderer.Scene.ShadowsAvailable ? "" : ", shadows unavailable"));
+            hostLog.Release();
+            session.WindowOpened(world);
+            if (options.Sound) sound = OpenSound(world, hostLog.Console, session, settings, options.Mute);
             if (settings.Fullscreen && options.ScreenshotPath is null) Raylib.ToggleBorderlessWindowed();
             if (BareMeshLoop.Requested && stats is not null) return BareMeshLoop.Run(world, renderer, stats);
-            loop = new WindowLoop(world, options, session, renderer, stats, sound);
+            loop = new WindowLoop(world, options, session, renderer, stats, sound, console);
             return loop.Run();
         }
         finally
         {
             world.IsQuitting = true;
-            if (loop is not null && options.Settings is { } file) file.Save(loop.Settings(settings), world.Console);
+            if (loop is not null && options.Settings is { } file) file.Save(loop.Settings(settings), hostLog.Console);
             sound?.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private static WindowSound? OpenSound(World world, IWindowSession session, PlayerSettings settings, bool mute)
+    private static WindowSound? OpenSound(World world, DebugConsole hostLog, IWindowSession session, PlayerSettings settings, bool mute)
     {
         var volumes = mute ? settings.Volumes with { Muted = true } : settings.Volumes;
-        var sound = WindowSound.Open(world.Console, volumes);
+        var sound = WindowSound.Open(hostLog, volumes);
         if (sound is null) return null;
         world.GetSystem<AudioSystem>().Output = sound;
         session.StartSound(world);
         return sound;
     }
 
-    private static bool OpenWindow(int width, int height, bool throttled)
+    /// <summary>The one line a run without a window prints.</summary>
+    public static string NoWindowLine(string reason) =>
+        $"No window could be opened: {reason}. A display with OpenGL 3.3 is needed; --headless plays without one.";
+
+    private static bool OpenWindow(int width, int height, bool throttled, HostConsole console, Action<string> failed)
     {
-        // Without a display raylib carries on after its failed start and crashes in its first drawing call.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibMessages.Install(console.Errors);
         // High-DPI: the picture is drawn at the screen's real pixel density, so text and edges stay sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (Environment.GetEnvironmentVariable(MultisampleVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
         if (throttled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        RaylibMessages.Opening(failed);
         Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        RaylibMessages.Opened();
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(160, 240);
         // Escape pauses; only closing the window (or Quit on the pause panel) ends the game.

@@ -6,7 +6,6 @@ using Desktop.Pause;
 using Desktop.Rendering;
 using Desktop.Settings;
 using Engine.Core;
-using Engine.Input;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -24,6 +23,7 @@ internal sealed class WindowLoop
     private readonly FrameRenderer renderer;
     private readonly FrameStats? stats;
     private readonly WindowSound? sound;
+    private readonly HostConsole console;
     private readonly InputBridge input = new();
     private readonly PictureSurface surface = new();
     private readonly GamePause pause;
@@ -39,8 +39,9 @@ internal sealed class WindowLoop
     private bool resized;
     private Vector2 windowedSize;
 
-    public WindowLoop(World world, WindowOptions options, IWindowSession session, FrameRenderer renderer, FrameStats? stats, WindowSound? sound)
+    public WindowLoop(World world, WindowOptions options, IWindowSession session, FrameRenderer renderer, FrameStats? stats, WindowSound? sound, HostConsole console)
     {
+        this.console = console;
         this.world = world;
         this.options = options;
         this.session = session;
@@ -50,7 +51,7 @@ internal sealed class WindowLoop
         this.sound = sound;
         pause = new GamePause(world.Time.WallClock);
         pause.Changed += paused => sound?.SetPaused(paused);
-        menu = new PauseMenu(session.WorkshopScenes);
+        menu = new PauseMenu(session.WorkshopScenes, session.CanJump, volumes: sound is not null);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), System.Globalization.CultureInfo.InvariantCulture, out double at) ? at : null;
         windowedSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -79,6 +80,7 @@ internal sealed class WindowLoop
             int result = TakeScreenshots(dt);
             long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            if (frame == 0) stats?.FirstFrameShown();
             long presented = Stopwatch.GetTimestamp();
 
             lastWorkMs = (float)FrameStats.Milliseconds(start, drawn);
@@ -86,6 +88,7 @@ internal sealed class WindowLoop
                 FrameStats.Milliseconds(stepped, drawn), FrameStats.Milliseconds(drawn, presented));
             elapsed += dt;
             if (result >= 0) return result;
+            if (options.Stop is { IsRequested: true } stop) return stop.ExitCode;
             if (stats is { Done: true }) return 0;
             if (options.Seconds is { } limit && elapsed >= limit) return 0;
         }
@@ -145,6 +148,7 @@ internal sealed class WindowLoop
     private void OpenPause()
     {
         menu.Reset();
+        if (sound is not null) menu.Show(sound.Volumes);
         pressedEntry = -1;
         pause.Pause();
     }
@@ -158,6 +162,8 @@ internal sealed class WindowLoop
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W)) menu.Move(-1);
         if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S)) menu.Move(+1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.A)) AdjustVolume(-1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.D)) AdjustVolume(+1);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
             return Carry(menu.Activate(menu.Selected));
 
@@ -171,10 +177,18 @@ internal sealed class WindowLoop
         return pressed >= 0 && pressed == under ? Carry(menu.Activate(under)) : null;
     }
 
+    private void AdjustVolume(int step)
+    {
+        if (menu.Adjust(menu.Selected, step) && sound is not null) sound.Volumes = menu.Apply(sound.Volumes);
+    }
+
     private int? Carry(MenuEntry entry)
     {
         switch (entry.Choice)
         {
+            case PauseChoice.Volume:
+                if (sound is not null) sound.Volumes = menu.Apply(sound.Volumes);
+                break;
             case PauseChoice.Resume:
                 pause.Resume();
                 break;
@@ -207,18 +221,18 @@ internal sealed class WindowLoop
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             string path = Path.GetFullPath($"siege-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-            if (Screenshot.Save(path)) world.Console.Info($"Screenshot saved to {path}");
-            else world.Console.Error($"Screenshot could not be saved to {path}");
+            if (Screenshot.Save(path)) console.Output.WriteLine($"Screenshot saved to {path}");
+            else console.Errors.WriteLine($"Screenshot could not be saved to {path}");
         }
         if (options.ScreenshotPath is not { } requested || screenshotTaken || elapsed + dt < options.ScreenshotAt) return -1;
         screenshotTaken = true;
         string full = Path.GetFullPath(requested);
-        if (Screenshot.Save(full))
+        if (Screenshot.Save(full, options.ScreenshotFile))
         {
-            world.Console.Info($"Screenshot saved to {full}");
+            console.Output.WriteLine($"Screenshot saved to {full}");
             return 0;
         }
-        world.Console.Error($"Screenshot could not be saved to {full}");
+        console.Errors.WriteLine($"Screenshot could not be saved to {full}");
         return 1;
     }
 }

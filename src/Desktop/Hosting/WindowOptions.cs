@@ -6,6 +6,12 @@ namespace Desktop.Hosting;
 public sealed record WindowOptions(int Width = WindowOptions.DefaultWidth, int Height = WindowOptions.DefaultHeight,
     double? Seconds = null, string? ScreenshotPath = null, double ScreenshotAt = 0)
 {
+    /// <summary>Where the screenshot's PNG is written when the file is already open (and locked); else it goes to <see cref="ScreenshotPath"/>.</summary>
+    public Stream? ScreenshotFile { get; init; }
+
+    /// <summary>Asked once per frame whether the run should end (a signal, a failed write).</summary>
+    public StopRequest? Stop { get; init; }
+
     /// <summary>A portrait phone screen, the size the HUD is laid out for.</summary>
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;

@@ -1,23 +1,21 @@
 using Engine.Logging;
-using Engine.UI;
 
 namespace Desktop.Logging;
 
-/// <summary>Writes one line per entry, "INFO text" or "ERROR text", the text as it was composed.</summary>
-public sealed class LogFileSink : IConsoleSink, IDisposable
+/// <summary>
+/// Writes one line per entry, "INFO text" or "ERROR text", each reaching the file as it happens, so a reader
+/// following the file sees the run as it goes and a run that is killed loses nothing it logged.
+/// </summary>
+public sealed class LogFileSink : IConsoleSink
 {
-    private readonly StreamWriter writer;
+    private readonly TextWriter writer;
 
-    public LogFileSink(string path)
-    {
-        writer = new StreamWriter(path, append: false) { NewLine = "\n", AutoFlush = false };
-    }
+    public LogFileSink(TextWriter writer) => this.writer = writer;
 
     public void Write(in LogEntry entry)
     {
         writer.Write(entry.Level == LogLevel.Error ? "ERROR " : "INFO ");
-        writer.WriteLine(entry.Text);
+        writer.Write(LogText.OneLine(entry.Text));
+        writer.Write('\n');
     }
-
-    public void Dispose() => writer.Dispose();
 }

@@ -1,20 +1,23 @@
 using System.Text;
-using Engine.Core;
 using Engine.Logging;
-using Engine.UI;
 
 namespace Desktop.Logging;
 
-/// <summary>Echoes entries to the terminal, turning &lt;color=NAME&gt; … &lt;/color&gt; into terminal colours.</summary>
-public sealed class TerminalConsoleSink(TextWriter output, bool useColour) : IConsoleSink
+/// <summary>
+/// Echoes entries to the terminal, one line each as in the log file, turning &lt;color=NAME&gt; … &lt;/color&gt;
+/// into terminal colours. <paramref name="beforeLine"/> runs first (it clears a progress line).
+/// </summary>
+public sealed class TerminalConsoleSink(TextWriter output, bool useColour, Action? beforeLine = null) : IConsoleSink
 {
     private const string Reset = "\u001b[0m";
 
     public void Write(in LogEntry entry)
     {
-        var line = new StringBuilder(entry.Text.Length + 16);
+        string text = LogText.OneLine(entry.Text);
+        var line = new StringBuilder(text.Length + 16);
         if (entry.Level == LogLevel.Error) line.Append(useColour ? "\u001b[1;31mERROR\u001b[0m " : "ERROR ");
-        line.Append(useColour ? Render(entry.Text) : Strip(entry.Text));
+        line.Append(useColour ? Render(text) : Strip(text));
+        beforeLine?.Invoke();
         output.WriteLine(line.ToString());
     }
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Rendering;
-using Engine.UI;
 
 namespace Desktop.Rendering;
 

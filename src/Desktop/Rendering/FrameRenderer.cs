@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Engine.Core;
-using Engine.Scenes;
 
 namespace Desktop.Rendering;
 
@@ -12,8 +11,9 @@ internal sealed class FrameRenderer : IDisposable
 {
     public FrameRenderer()
     {
-        Scene = new SceneRenderer();
+        // The fonts load first, while the textures are still being painted on other cores.
         Interface = new InterfaceRenderer();
+        Scene = new SceneRenderer();
     }
 
     public SceneRenderer Scene { get; }

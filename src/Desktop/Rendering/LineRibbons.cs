@@ -2,7 +2,6 @@ using System.Numerics;
 using Desktop.Rendering.Textures;
 using Engine.Logging;
 using Engine.Rendering;
-using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Rendering;
-using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

@@ -3,7 +3,6 @@ using Desktop.Rendering.Shaders;
 using Desktop.Rendering.Textures;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -15,7 +14,8 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int ShadowMapSize = 1536;
+    // Side by side with 1536 the shadows look the same under the four-tap filter, for less processor time per frame.
+    private const int ShadowMapSize = 1024;
 
     private readonly GpuMeshCache meshes = new();
     private readonly TextureLibrary textures = new();

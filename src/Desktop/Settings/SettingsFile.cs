@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Desktop.Audio;
 using Engine.Logging;
 
 namespace Desktop.Settings;

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Keeps its root object, and everything below it, alive across scene changes.</summary>
 public class DDON : Behaviour

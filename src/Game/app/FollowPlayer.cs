@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>Keeps its object at the world offset it had from another one when it started; only the position follows.</summary>
 public class FollowPlayer : Behaviour

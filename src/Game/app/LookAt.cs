@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>Keeps its object turned toward another one, world up kept up, while switched on.</summary>
 public class LookAt : Behaviour

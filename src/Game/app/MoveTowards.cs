@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>
 /// Glides its object onto another object's pose once, over <see cref="Time"/> seconds, then calls

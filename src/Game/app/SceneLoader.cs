@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>The one place through which every scene change goes.</summary>
 public static class SceneLoader

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Hands the splash scene over to the first gameplay scene after one second of wall-clock time.</summary>
 public class SplashScreen : Behaviour

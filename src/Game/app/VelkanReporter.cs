@@ -1,4 +1,3 @@
-using Engine;
 using Services;
 
 /// <summary>Brings up the analytics and publisher SDKs once, and reports every level start to both.</summary>

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>The aim gauge: pops up on the press; on the release reads the needle into the deviation and announces it.</summary>
 public class CanvasTargetObject : Behaviour

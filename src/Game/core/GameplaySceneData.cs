@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// The shared state of the shot cycle (static, alive for the whole run) and the scene's list of enemy archers.

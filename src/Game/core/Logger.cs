@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>
 /// Wraps each message in colour mark-up and writes it to the engine's console. Every call names a category,

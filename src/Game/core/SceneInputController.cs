@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Turns the primary pointer into touch events, only where the shot cycle expects a press or a release.</summary>
 public class SceneInputController : Behaviour

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>A designer-edited pair of vectors to draw random vectors from or to interpolate between.</summary>
 [Serializable]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>The five primitives of the pop-up style: shade, fade in, fade out, grow in, shrink out.</summary>
 public static class PopUpAnimationExecutor

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>Shows and hides interface panels in the house style: grow, fade in, shade behind; and back.</summary>
 public static class PopUpAnimationManager

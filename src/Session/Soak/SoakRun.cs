@@ -14,6 +14,14 @@ public sealed class SoakRun
 {
     public const string CheckedScene = nameof(SceneNames.Gameplay1);
 
+    /// <summary>
+    /// A soak of one machine's test scene: it never reaches level 1, so its own start is checked instead, and
+    /// every pass ends on a stall, since a test scene hands on to nothing by itself.
+    /// </summary>
+    private bool SoaksATestScene => Array.IndexOf(Content.Scenes.Testing.TestScenes.Names, settings.Game.StartScene) >= 0;
+
+    private string CheckedSceneOfRun => SoaksATestScene ? settings.Game.StartScene : CheckedScene;
+
     private readonly SoakSettings settings;
     private readonly SoakReport report = new();
     private readonly SoakConsoleCounter console = new();
@@ -27,6 +35,8 @@ public sealed class SoakRun
 
     public SoakRun(SoakSettings settings) => this.settings = settings;
 
+    private bool Stopping => settings.ShouldStop?.Invoke() == true;
+
     public static SoakReport Run(SoakSettings settings) => new SoakRun(settings).Run();
 
     public SoakReport Run()
@@ -35,7 +45,7 @@ public sealed class SoakRun
         long totalFrames = (long)Math.Ceiling(settings.Seconds / settings.FrameStep - 1e-9);
         long stallFrames = (long)Math.Ceiling(settings.StallSeconds / settings.FrameStep - 1e-9);
         long frame = 0;
-        while (frame < totalFrames)
+        while (frame < totalFrames && !Stopping)
         {
             frame += RunPass(totalFrames - frame, stallFrames);
             report.SimulatedSeconds = frame * (double)settings.FrameStep;
@@ -66,13 +76,13 @@ public sealed class SoakRun
         {
             session.Start();
             float step = settings.FrameStep;
-            while (frames < framesLeft && framesSinceActivation < stallFrames)
+            while (frames < framesLeft && framesSinceActivation < stallFrames && !Stopping)
             {
                 session.RunFrame(step);
                 frames++;
                 framesSinceActivation++;
             }
-            if (framesSinceActivation >= stallFrames)
+            if (framesSinceActivation >= stallFrames && !SoaksATestScene)
                 report.Stalls.Add($"pass {report.Passes} stalled in {session.World.Scenes.ActiveSceneName} at frame {session.FrameIndex}");
         }
         catch (Exception exception)
@@ -108,7 +118,7 @@ public sealed class SoakRun
     {
         framesSinceActivation = 0;
         report.CountActivation(scene.Name);
-        if (scene.Name != CheckedScene)
+        if (scene.Name != CheckedSceneOfRun)
         {
             visitedSinceLevel1.Add(scene.Name);
             return;

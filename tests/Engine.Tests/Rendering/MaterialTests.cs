@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Testing;
 
 namespace Engine.Tests.Rendering;

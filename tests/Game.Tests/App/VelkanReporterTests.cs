@@ -1,4 +1,3 @@
-using Engine;
 using Services;
 
 namespace Game.Tests.App;

@@ -17,6 +17,22 @@ public class CommandLineTests
     [InlineData("--fail-sdk|sometimes", "sometimes", "publisher")]
     [InlineData("--autoplay-skill|godlike", "godlike", "perfect")]
     [InlineData("--size|big", "big", "540x960")]
+    [InlineData("--size|10x10", "10x10", "64 to 8192")]
+    [InlineData("--seconds|NaN", "NaN", "at most 1000000")]
+    [InlineData("--seconds|Infinity", "Infinity", "at most 1000000")]
+    [InlineData("--seconds|1,5", "1,5", "--seconds")]
+    [InlineData("--seconds|2000000", "2000000", "at most 1000000")]
+    [InlineData("--seconds|abc", "abc", "--seconds")]
+    [InlineData("--at|-1", "-1", "from 0")]
+    [InlineData("--soak-stall|NaN", "NaN", "--soak-stall")]
+    [InlineData("--fuzz|Infinity", "Infinity", "at most 1000")]
+    [InlineData("--seed|2x", "2x", "2147483647")]
+    [InlineData("--seed|99999999999", "99999999999", "2147483647")]
+    [InlineData("-headless", "-headless", "--headless")]
+    [InlineData("--headless|--screenshot|x.png", "--screenshot", "--headless")]
+    [InlineData("--soak|--screenshot|x.png", "--screenshot", "--soak")]
+    [InlineData("--screenshot|x.png|--at|5|--seconds|3", "--at 5", "--seconds 3")]
+    [InlineData("--replay|", "--replay", "file name")]
     public void A_bad_command_line_names_the_problem_and_the_choices_on_one_line_and_exits_2(string args, string named, string choice)
     {
         var (code, output, errors) = Run(args.Split('|'));
@@ -24,7 +40,28 @@ public class CommandLineTests
         Assert.Single(errors.TrimEnd().Split('\n'));
         Assert.Contains(named, errors);
         Assert.Contains(choice, errors);
+        Assert.DoesNotContain("System.", errors);
         Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Choices_are_named_in_any_case_and_kept_as_the_game_spells_them()
+    {
+        var request = new Desktop.CommandLine.GameCommandLine()
+            .Parse(new[] { "--scene", "gameplay1", "--fail-sdk", "BOTH", "--autoplay-skill", "Perfect" }, TextWriter.Null).Request!;
+
+        Assert.Equal(("Gameplay1", Services.SdkFailureMode.Both, global::Session.Autoplay.AutoplaySkill.Perfect),
+            (request.Game.StartScene, request.Game.FailSdk, request.Game.AutoplaySkill));
+    }
+
+    [Fact]
+    public void Version_prints_one_line_and_starts_nothing()
+    {
+        var (code, output, errors) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        Assert.StartsWith("Siege ", output);
+        Assert.Single(output.TrimEnd().Split('\n'));
     }
 
     [Fact]

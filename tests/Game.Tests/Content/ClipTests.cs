@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Clips;
-using Engine;
 
 namespace Game.Tests.Content;
 

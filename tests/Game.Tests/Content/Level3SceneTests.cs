@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Clips;
 using Content.Scenes;
-using Engine;
 
 namespace Game.Tests.Content;
 
@@ -34,7 +33,7 @@ public class Level3SceneTests
         Assert.Same(Camera.Main!.Transform, run.Find<Level3MoveCamera>().Transform);
         Assert.False(run.Find<Canvas3Panels>().LevelEndPanel!.ActiveSelf);
         Assert.Equal(1, enemy.GetComponent<BoxerHealth>()!.OnDeath.Count);
-        Assert.Equal(1, player.GetComponent<BoxerPunchParticles>()!.OnPunch.Count);
+        Assert.Equal(2, player.GetComponent<BoxerPunchParticles>()!.OnPunch.Count); // the damage, and the flinch
 
         GameplaySceneData.gameState = GameState.LevelEnd; // as level 2 leaves it
         run.Game.Driver.Seconds(1.5);

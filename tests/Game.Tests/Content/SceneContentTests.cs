@@ -1,7 +1,5 @@
 using System.Numerics;
-using Content.Clips;
 using Content.Scenes;
-using Engine;
 
 namespace Game.Tests.Content;
 

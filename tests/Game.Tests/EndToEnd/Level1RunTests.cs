@@ -1,5 +1,4 @@
 using Session;
-using Engine;
 
 namespace Game.Tests.EndToEnd;
 

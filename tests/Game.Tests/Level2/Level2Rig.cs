@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Testing;
 
 namespace Game.Tests.Level2;

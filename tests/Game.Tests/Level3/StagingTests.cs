@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Services;
 
 namespace Game.Tests.Level3;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Session;
-using Desktop.Hosting;
-using Engine;
 using Session.Replay;
 
 namespace Game.Tests.Replay;

@@ -1,6 +1,5 @@
 using Content.Autoplay;
 using Session.Inputs;
-using Engine;
 using Engine.Testing;
 
 namespace Game.Tests.Replay;

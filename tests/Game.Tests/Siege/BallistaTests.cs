@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Vantorel;
 
 namespace Game.Tests.Siege;
@@ -140,6 +139,29 @@ public class BallistaTests
         rig.Game.Driver.Seconds(0.3);
         Assert.Equal(0f, ballista.curSpeed);
         Assert.False(ballista.stopping);
+    }
+
+    [Fact]
+    public void Thrown_upward_the_ballista_sheds_speed_at_five_times_its_acceleration_and_keeps_braking_at_rest()
+    {
+        using var rig = new BallistaRig();
+        var ballista = rig.Controller;
+        var body = ballista.bodyRigidbody!;
+        body.IsKinematic = false;
+        ballista.curSpeed = 1f;
+        ballista.StartGoing();
+        body.Velocity = new Vector3(0f, 10f, 0f);
+        rig.Game.Driver.Step(0.02f);
+        Assert.Equal(1f - 10f * 0.02f, ballista.curSpeed, 0.001f);
+
+        ballista.EndGoing();
+        for (int i = 0; i < 10; i++)
+        {
+            body.Velocity = new Vector3(0f, 10f, 0f);
+            rig.Game.Driver.Step(0.02f);
+        }
+        Assert.Equal(0f, ballista.curSpeed);
+        Assert.True(ballista.stopping);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Pieces;
-using Engine;
 using Vantorel;
 
 namespace Game.Tests.Siege;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Vantorel;
 
 namespace Game.Tests.Siege;
@@ -184,6 +183,28 @@ public class OnagerTests : IDisposable
         Assert.NotEqual(rope.GetWidth(), rope.lastWidth, 0.01f);
         game.Driver.Step();
         Assert.Equal(rope.GetWidth(), rope.lastWidth, 0.001f);
+    }
+
+    [Fact]
+    public void Thrown_upward_the_onager_sheds_speed_at_five_times_its_acceleration_and_keeps_braking_at_rest()
+    {
+        Build();
+        var body = onager.bodyRigidbody!;
+        body.IsKinematic = false;
+        onager.curSpeed = 1f;
+        onager.StartGoing();
+        body.Velocity = new Vector3(0f, 10f, 0f);
+        game.Driver.Step(0.02f);
+        Assert.Equal(1f - 10f * 0.02f, onager.curSpeed, 0.001f);
+
+        onager.EndGoing();
+        for (int i = 0; i < 10; i++)
+        {
+            body.Velocity = new Vector3(0f, 10f, 0f);
+            game.Driver.Step(0.02f);
+        }
+        Assert.Equal(0f, onager.curSpeed);
+        Assert.True(onager.stopping);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Session;
 using Session.Inputs;
 using Session.Soak;
-using Engine;
 
 namespace Game.Tests.Soak;
 

@@ -1,7 +1,5 @@
 using Content.Sound;
-using Engine;
 using Engine.Audio;
-using Engine.Logging;
 using Session;
 
 namespace Game.Tests.Sound;

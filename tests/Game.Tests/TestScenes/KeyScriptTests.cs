@@ -1,6 +1,5 @@
 using Content.Autoplay;
 using Session.Autoplay;
-using Engine;
 
 namespace Game.Tests.TestScenes;
 

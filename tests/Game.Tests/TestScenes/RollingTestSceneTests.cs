@@ -1,4 +1,3 @@
-using Engine;
 using Session;
 using Vantorel;
 

@@ -2,7 +2,6 @@ using Content.Pieces;
 using Content.Autoplay;
 using SceneList = Content.Scenes.Testing.TestScenes;
 using Content.Scenes;
-using Engine;
 using Game.Tests.Content;
 using Vantorel;
 
@@ -39,5 +38,20 @@ public class TestSceneKitTests
         Assert.Contains(run.World.Objects, o => o.GetComponent<Text>() is { } t && t.Value.StartsWith("Camera:", StringComparison.Ordinal));
         Assert.Equal(SceneList.After(scene), run.Find<NextTestScene>().next);
         Assert.True(SceneCatalog.Contains(scene));
+    }
+
+    [Fact]
+    public void The_free_cameras_arrow_sticks_in_the_target_under_the_mouse()
+    {
+        using var run = new SceneRun("TestBallista");
+        var board = run.Named("Target0").Transform.Find("Board")!;
+        var aim = Camera.Main!.WorldToScreenPoint(board.Position, out _);
+        run.World.Input.MovePointer(aim);
+        run.World.Input.SetMouseButton(1, true);
+        run.Game.Driver.Step();
+        run.World.Input.SetMouseButton(1, false);
+        Assert.True(run.Until(() => run.World.Objects.Any(o => o.GetComponent<ArrowCode>() is { HasStuck: true }), 3));
+        var arrow = run.World.Objects.Single(o => o.Name == "TestArrow").GetComponent<ArrowCode>()!;
+        Assert.Same(board, arrow.GetComponent<ParentingCheat>()!.parent);
     }
 }

@@ -1,5 +1,5 @@
 using Session;
-using Engine;
+using Session.Soak;
 using Vantorel;
 
 namespace Game.Tests.TestScenes;
@@ -115,5 +115,18 @@ public class TestSceneRunTests
         {
             session.Shutdown();
         }
+    }
+
+    [Fact]
+    public void A_fuzzed_soak_of_a_test_scene_checks_each_pass_at_the_scenes_own_start()
+    {
+        var report = SoakRun.Run(new SoakSettings
+        {
+            Game = new GameOptions { StartScene = "TestStoneThrower", Autoplay = true, FuzzRate = 2, Seed = 2 },
+            Seconds = 200,
+            StallSeconds = 60,
+        });
+        Assert.True(report.Passed, report.Summary());
+        Assert.Equal(4, report.Heaps.Count);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Models.Humanoid;
-using Engine;
 
 namespace Content.Models.Characters;
 

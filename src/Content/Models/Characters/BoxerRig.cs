@@ -1,5 +1,4 @@
 using Content.Models.Humanoid;
-using Engine;
 
 namespace Content.Models.Characters;
 

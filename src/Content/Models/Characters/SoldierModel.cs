@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Models.Humanoid;
 using Content.Models.Props;
-using Engine;
 
 namespace Content.Models.Characters;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Engine;
 
 namespace Content.Models.Crowd;
 
 /// <summary>
 /// The crowd round the ring: tiered wooden stands, and the spectators on them in a few merged groups, so the whole
 /// crowd costs a handful of draws and each group can bob on its own (see <see cref="Pieces.CrowdCheer"/>).
-/// Spectators are simple figures (legs, body, head, arms down or one or both raised) in assorted plain clothes,
+/// Spectators are simple blocky figures (legs, body, head and hair, arms down or one or both raised) in assorted clothes,
 /// with here and there a supporter in the player's blue or the enemy's red.
 /// </summary>
 public static class CrowdModel
@@ -84,16 +83,17 @@ public static class CrowdModel
         for (int g = 0; g < groups.Length; g++)
         {
             var group = new GameObject("Spectators" + (g + 1), parent);
-            MeshParts.Attach(group, groups[g], ModelMaterials.Painted);
+            // The stands beneath are shade enough; a moving crowd in the shadow map would cost every frame.
+            MeshParts.Attach(group, groups[g], ModelMaterials.Painted, castShadows: false);
             result.Add(group.Transform);
         }
         return result;
     }
 
     /// <summary>One spectator standing at <paramref name="feet"/>, facing <paramref name="facing"/> degrees (0 is +z).</summary>
-    // Unit balls for heads and fists, made once and scaled into place: far quicker than a sphere per spectator.
-    private static readonly Lazy<Mesh> Ball = new(() => MeshBuilder.CreateSphere(1f, 7, 5));
-    private static readonly Lazy<Mesh> Fist = new(() => MeshBuilder.CreateSphere(1f, 5, 4));
+    // A unit ball for the heads, made once and scaled into place: quicker than a sphere per spectator. Seen from the
+    // ring a coarse ball reads as well as a fine one, and the crowd is a few hundred heads.
+    private static readonly Lazy<Mesh> Ball = new(() => MeshBuilder.CreateSphere(1f, 6, 4));
 
     private static void AddSpectator(MeshBuilder b, Vector3 feet, float facing, int index)
     {
@@ -105,7 +105,7 @@ public static class CrowdModel
             .Box(new Vector3(0.3f, 0.8f, 0.2f) * scale, At(0f, 0.4f * scale, 0f), turn)
             .WithColor(shirt).Box(new Vector3(0.4f, 0.6f, 0.24f) * scale, At(0f, 1.1f * scale, 0f), turn)
             .WithColor(Palette.Skin).Add(Ball.Value, At(0f, 1.55f * scale, 0f), null, new Vector3(0.14f * scale))
-            .WithColor(Hair[index % Hair.Length]).Add(Ball.Value, At(0f, 1.6f * scale, -0.03f), null, new Vector3(0.145f * scale));
+            .WithColor(Hair[index % Hair.Length]).Box(new Vector3(0.25f, 0.1f, 0.25f) * scale, At(0f, 1.66f * scale, -0.02f), turn);
         int arms = index % 4; // 0: both down, 1: right raised, 2: both raised, 3: both down
         AddArm(b, At, -1f, arms == 2, shirt, scale);
         AddArm(b, At, 1f, arms is 1 or 2, shirt, scale);
@@ -117,10 +117,10 @@ public static class CrowdModel
         if (raised)
         {
             b.WithColor(shirt).Box(new Vector3(0.11f, 0.55f, 0.11f) * scale, at(x + side * 0.06f, 1.62f * scale, 0.02f))
-                .WithColor(Palette.Skin).Add(Fist.Value, at(x + side * 0.08f, 1.95f * scale, 0.02f), null, new Vector3(0.065f * scale));
+                .WithColor(Palette.Skin).Box(new Vector3(0.11f * scale), at(x + side * 0.08f, 1.95f * scale, 0.02f));
             return;
         }
         b.WithColor(shirt).Box(new Vector3(0.11f, 0.55f, 0.11f) * scale, at(x, 1.07f * scale, 0.02f))
-            .WithColor(Palette.Skin).Add(Fist.Value, at(x, 0.76f * scale, 0.02f), null, new Vector3(0.06f * scale));
+            .WithColor(Palette.Skin).Box(new Vector3(0.1f * scale), at(x, 0.76f * scale, 0.02f));
     }
 }

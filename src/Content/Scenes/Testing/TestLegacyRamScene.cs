@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Autoplay;
 using Content.Pieces;
-using Engine;
 using Vantorel;
 
 namespace Content.Scenes.Testing;

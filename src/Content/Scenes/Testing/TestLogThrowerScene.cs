@@ -3,7 +3,6 @@ using Content.Autoplay;
 using Content.Models;
 using Content.Models.Machines;
 using Content.Pieces;
-using Engine;
 
 namespace Content.Scenes.Testing;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using Content.Autoplay;
 using Content.Models;
 using Content.Models.Machines;
-using Content.Pieces;
-using Engine;
 using Vantorel;
 
 namespace Content.Scenes.Testing;

@@ -2,13 +2,14 @@ using System.Numerics;
 using Content.Models;
 using Content.Models.Props;
 using Content.Pieces;
-using Engine;
+using Vantorel;
 
 namespace Content.Scenes.Testing;
 
 /// <summary>
-/// What the free camera shoots: a heavy iron ball on the left button and a light arrow on the right. Their
-/// masses suit the camera's forces, so both leave at about 20 units per second.
+/// What the free camera shoots: a heavy iron ball on the left button and a light arrow on the right, which
+/// sticks in what it meets. Their masses suit the camera's forces: the ball leaves at about 20 units per second,
+/// the arrow at over 60, fast enough to fly nearly straight across the field.
 /// </summary>
 public static class TestProjectiles
 {
@@ -30,8 +31,11 @@ public static class TestProjectiles
         var arrow = new GameObject("TestArrow");
         arrow.Transform.LocalScale = new Vector3(1.6f);
         MeshParts.Attach(arrow, PropMeshes.Arrow, ModelMaterials.Painted);
-        arrow.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 0.06f, 1.2f);
-        arrow.AddComponent<RigidBody>().Mass = 0.1f;
+        var shaft = arrow.AddComponent<BoxCollider>();
+        shaft.Size = new Vector3(0.06f, 0.06f, 1.2f);
+        arrow.AddComponent<RigidBody>().Mass = 0.03f;
+        // It flies and sticks like a ballista bolt.
+        arrow.AddComponent<ArrowCode>(flight => { flight.col = shaft; flight.raycastLength = 3f; });
         arrow.AddComponent<TestDebris>();
         return arrow;
     });

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Autoplay;
-using Engine;
 
 namespace Content.Scenes.Testing;
 

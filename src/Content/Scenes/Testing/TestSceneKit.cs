@@ -1,10 +1,8 @@
 using System.Numerics;
 using Content.Autoplay;
 using Content.Hud;
-using Content.Models;
 using Content.Models.Scenery;
 using Content.Pieces;
-using Engine;
 using Vantorel;
 
 namespace Content.Scenes.Testing;
@@ -16,6 +14,10 @@ namespace Content.Scenes.Testing;
 /// </summary>
 public static class TestSceneKit
 {
+    private static readonly SceneLook Look = new(
+        SkyTop: new Color(0.3f, 0.54f, 0.9f), SkyHorizon: new Color(0.82f, 0.89f, 0.95f), Ambient: new Color(0.5f, 0.52f, 0.6f),
+        FogStart: 50f, FogEnd: 180f, ShadowDistance: 40f, SunEuler: new Vector3(50f, -32f, 0f), SunIntensity: 1.05f);
+
     /// <summary>The camera's line, the same in every test scene.</summary>
     public static readonly string[] CameraLines =
     {
@@ -25,7 +27,7 @@ public static class TestSceneKit
 
     public static Camera Build(World world, TestScene scene)
     {
-        BuildLook(world);
+        Look.Apply(world);
         BuildField();
         var camera = BuildCamera(scene);
         TestTargets.Turntable("Turntable", scene.TurntableAt);
@@ -34,20 +36,6 @@ public static class TestSceneKit
         new GameObject("KeyScript").AddComponent<KeyScript>(script => script.Steps.AddRange(scene.Script));
         new GameObject("SceneKeys").AddComponent<SceneKeys>(keys => keys.Keys = scene.DriverKeys);
         return camera;
-    }
-
-    private static void BuildLook(World world)
-    {
-        var settings = world.GetSystem<RenderScene>().Settings;
-        settings.SkyTopColor = new Color(0.3f, 0.54f, 0.9f);
-        settings.SkyHorizonColor = new Color(0.82f, 0.89f, 0.95f);
-        settings.AmbientColor = new Color(0.5f, 0.52f, 0.6f);
-        settings.FogStart = 50f;
-        settings.FogEnd = 180f;
-        settings.ShadowDistance = 40f;
-        var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(50f, -32f, 0f);
-        sun.Intensity = 1.05f;
     }
 
     private static void BuildField()

@@ -1,5 +1,4 @@
 using Content.Pieces;
-using Engine;
 
 namespace Content.Scenes.Testing;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Content.Autoplay;
 using Content.Models.Castle;
 using Content.Models.Machines;
-using Engine;
 using Vantorel;
 
 namespace Content.Scenes.Testing;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Models;
-using Engine;
 using Vantorel;
 
 namespace Content.Scenes.Testing;

@@ -1,4 +1,3 @@
-using Content.Sound;
 
 namespace Content.Sound.Synthesis;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Engine.Core;
-using Engine.Scenes;
 using Engine.UI;
 using Raylib_cs;
 

@@ -35,16 +35,31 @@ internal sealed unsafe class FontLibrary : IDisposable
         "C:/Windows/Fonts/arialbd.ttf",
     };
 
+    private static Task<(FontRaster? regular, FontRaster? bold)>? rasterising;
+
     private readonly bool ownsRegular;
     private readonly bool ownsBold;
 
+    /// <summary>Starts rasterising the fonts on the thread pool, to be done by the time the window is open.</summary>
+    public static void StartRasterising() => rasterising ??= Task.Run(() =>
+    {
+        var codepoints = Codepoints();
+        var bold = Task.Run(() => FontRaster.Rasterise(BoldCandidates, BaseSize, codepoints));
+        var regular = FontRaster.Rasterise(RegularCandidates, BaseSize, codepoints);
+        return (regular, bold.Result);
+    });
+
+    /// <summary>Needs the window open; waits for the rasterising (started now if it was not).</summary>
     public FontLibrary()
     {
-        ownsRegular = TryLoad(RegularCandidates, out var regular, out var regularPath);
-        ownsBold = TryLoad(BoldCandidates, out var bold, out _);
-        Regular = ownsRegular ? regular : Raylib.GetFontDefault();
-        Bold = ownsBold ? bold : Regular;
-        Source = regularPath ?? "raylib's built-in font";
+        StartRasterising();
+        var (regular, bold) = rasterising!.Result;
+        rasterising = null;
+        ownsRegular = regular is not null;
+        ownsBold = bold is not null;
+        Regular = regular?.ToFont(BaseSize) ?? Raylib.GetFontDefault();
+        Bold = bold?.ToFont(BaseSize) ?? Regular;
+        Source = regular?.Path ?? "raylib's built-in font";
     }
 
     public Font Regular { get; }
@@ -59,26 +74,6 @@ internal sealed unsafe class FontLibrary : IDisposable
     {
         if (ownsRegular) Raylib.UnloadFont(Regular);
         if (ownsBold) Raylib.UnloadFont(Bold);
-    }
-
-    private static bool TryLoad(string[] candidates, out Font font, out string? path)
-    {
-        var glyphs = Codepoints();
-        foreach (var candidate in candidates)
-        {
-            if (!File.Exists(candidate)) continue;
-            font = Raylib.LoadFontEx(candidate, BaseSize, glyphs, glyphs.Length);
-            if (font.GlyphCount <= 0 || font.Texture.Id == 0) continue;
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(&texture);
-            font.Texture = texture;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            path = candidate;
-            return true;
-        }
-        font = default;
-        path = null;
-        return false;
     }
 
     /// <summary>Printable ASCII and Latin-1, plus dashes, ellipsis, bullets, arrows and stars.</summary>

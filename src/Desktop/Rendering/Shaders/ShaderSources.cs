@@ -3,6 +3,36 @@ namespace Desktop.Rendering.Shaders;
 /// <summary>GLSL 330 for the lit surfaces, the shadow depth pass and the unlit, fogged ribbons and particles.</summary>
 internal static class ShaderSources
 {
+    /// <summary>
+    /// The vertex stage's share of the lighting. The meshes are low-poly with a normal per face, so the sun and
+    /// the sky light worked out per vertex are exact per pixel; so is the position in the sun's view, which an
+    /// orthographic light keeps linear. What is left per pixel is the texture, the shadow taps and the fog.
+    /// </summary>
+    private const string VertexLighting = """
+        uniform mat4 lightVP;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        out vec4 fragShadow;        // xyz the point in the shadow map's [0, 1] cube, w the depth bias (< 0 facing away)
+        out vec3 fragToEye;
+        void light(vec3 world, vec3 normal)
+        {
+            vec3 n = normalize(normal);
+            float facing = max(dot(n, -lightDirection), 0.0);
+            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            fragSun = lightColor * facing;
+            vec4 light = lightVP * vec4(world, 1.0);
+            fragShadow = vec4(light.xyz / light.w * 0.5 + 0.5, facing > 0.0 ? mix(0.0035, 0.0008, facing) : -1.0);
+            fragToEye = viewPosition - world;
+        }
+        """;
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -13,17 +43,13 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
+        """ + VertexLighting + """
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            light(world.xyz, vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -42,20 +68,16 @@ internal static class ShaderSources
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
+        """ + VertexLighting + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             // The cofactor matrix turns normals right under any scale; its sign undoes a mirroring transform.
             vec3 c0 = instanceTransform[0].xyz, c1 = instanceTransform[1].xyz, c2 = instanceTransform[2].xyz;
             vec3 n = cross(c1, c2) * vertexNormal.x + cross(c2, c0) * vertexNormal.y + cross(c0, c1) * vertexNormal.z;
-            fragNormal = dot(c0, cross(c1, c2)) < 0.0 ? -n : n;
+            light(world.xyz, dot(c0, cross(c1, c2)) < 0.0 ? -n : n);
             gl_Position = mvp * world;
         }
         """;
@@ -70,38 +92,32 @@ internal static class ShaderSources
 
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform mat4 lightVP;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        in vec4 fragShadow;
+        in vec3 fragToEye;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec4 surface;       // x lit, y receives shadows, z shadow strength, w shadow map on
         uniform float shadowTexel;
         out vec4 finalColor;
 
-        float sunVisibility(vec3 n, float facing)
+        float sunVisibility()
         {
-            // In the fragment, not the vertex: software GL shades vertices on one thread but fragments on all.
-            vec4 light = lightVP * vec4(fragPosition, 1.0);
-            vec3 p = light.xyz / light.w * 0.5 + 0.5;
+            vec3 p = fragShadow.xyz;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = mix(0.0035, 0.0008, facing);
+            float depth = p.z - fragShadow.w;
             // Four taps on a rotated grid: soft edges at a third of the cost of a 3 × 3 filter.
             float lit = 0.0;
-            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.4, -1.1) * shadowTexel).r ? 0.0 : 1.0;
-            lit += p.z - bias > texture(shadowMap, p.xy + vec2(1.1, -0.4) * shadowTexel).r ? 0.0 : 1.0;
-            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.4, 1.1) * shadowTexel).r ? 0.0 : 1.0;
-            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-1.1, 0.4) * shadowTexel).r ? 0.0 : 1.0;
+            lit += depth > texture(shadowMap, p.xy + vec2(-0.4, -1.1) * shadowTexel).r ? 0.0 : 1.0;
+            lit += depth > texture(shadowMap, p.xy + vec2(1.1, -0.4) * shadowTexel).r ? 0.0 : 1.0;
+            lit += depth > texture(shadowMap, p.xy + vec2(0.4, 1.1) * shadowTexel).r ? 0.0 : 1.0;
+            lit += depth > texture(shadowMap, p.xy + vec2(-1.1, 0.4) * shadowTexel).r ? 0.0 : 1.0;
             return lit * 0.25;
         }
 
@@ -111,15 +127,11 @@ internal static class ShaderSources
             vec3 color = base.rgb;
             if (surface.x > 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                float facing = max(dot(n, -lightDirection), 0.0);
                 float visible = 1.0;
-                if (surface.w > 0.5 && surface.y > 0.5 && facing > 0.0) visible = mix(1.0, sunVisibility(n, facing), surface.z);
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                color = base.rgb * (ambient + lightColor * facing * visible);
+                if (surface.w > 0.5 && surface.y > 0.5 && fragShadow.w > 0.0) visible = mix(1.0, sunVisibility(), surface.z);
+                color = base.rgb * (fragAmbient + fragSun * visible);
             }
-            float distanceToEye = length(viewPosition - fragPosition);
-            float fog = clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((length(fragToEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
         """;

@@ -12,7 +12,31 @@ internal static class ProceduralTextures
 
     public static readonly string[] Names = { "white", "stone", "brick", "wood", "rope", "grass", "particle" };
 
-    public static byte[] Paint(string name) => name switch
+    private static Task<byte[][]>? painting;
+
+    /// <summary>
+    /// Starts painting every texture on the thread pool, rows spread over the cores, so that the work is done
+    /// while the window opens; <see cref="Paint"/> then only waits for it. Call it from the main thread.
+    /// </summary>
+    public static void StartPainting() => painting ??= Task.Run(PaintAll);
+
+    /// <summary>The texture's pixels, from the painting started by <see cref="StartPainting"/> (started now if not yet).</summary>
+    public static byte[] Paint(string name)
+    {
+        int index = Array.IndexOf(Names, name);
+        if (index < 0) throw new ArgumentException($"No procedural texture is called '{name}'.", nameof(name));
+        StartPainting();
+        return painting!.Result[index];
+    }
+
+    private static byte[][] PaintAll()
+    {
+        var pixels = new byte[Names.Length][];
+        Parallel.For(0, Names.Length, i => pixels[i] = PaintNow(Names[i]));
+        return pixels;
+    }
+
+    private static byte[] PaintNow(string name) => name switch
     {
         "white" => Fill(static (_, _) => Vector3.One),
         "stone" => Fill(Stone),
@@ -29,7 +53,7 @@ internal static class ProceduralTextures
     private static byte[] Fill(Func<float, float, Vector3> paint)
     {
         var pixels = new byte[Size * Size * 4];
-        for (int y = 0; y < Size; y++)
+        Parallel.For(0, Size, y =>
         {
             for (int x = 0; x < Size; x++)
             {
@@ -40,7 +64,7 @@ internal static class ProceduralTextures
                 pixels[i + 2] = ToByte(c.Z);
                 pixels[i + 3] = 255;
             }
-        }
+        });
         return pixels;
     }
 

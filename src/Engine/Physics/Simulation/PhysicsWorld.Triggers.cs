@@ -1,6 +1,5 @@
 using Jitter2.Collision;
 using Jitter2.Dynamics;
-using RigidBody = Engine.Physics.Bodies.RigidBody;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>One arrow: flies under physics and drives the rest of the shot from its height.</summary>
 public class ArrowScript : Behaviour

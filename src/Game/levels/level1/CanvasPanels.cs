@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// Level 1's screen overlay: the start prompt, each shot's verdict and the enemies' health bar. It deals each

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// One enemy archer below the player's wall: idles, shoots magic at random soldiers on its own cadence,

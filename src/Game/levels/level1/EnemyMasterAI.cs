@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>The scene's registry of the player's soldiers that enemies aim at.</summary>
 public class EnemyMasterAI : Behaviour

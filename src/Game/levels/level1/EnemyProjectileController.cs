@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Removes an enemy projectile once it falls below a height.</summary>
 public class EnemyProjectileController : Behaviour

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>Carries an enemy projectile to its target every physics step, bursts on arrival and cleans up.</summary>
 public class HomingProjectile : Behaviour

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// Level 1's director: opens the level, turns each release into the arrow's launch height and, when the arrow

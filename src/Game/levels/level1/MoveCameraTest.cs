@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// Level 1's camera: rests behind the archer, follows each shot toward the enemies, and once the level has

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>The player's archer: draws on the press and, shortly after the release, shoots one arrow.</summary>
 public class PlayerController : Behaviour

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// Aims an enemy's projectile emitter: once its ray update runs, it keeps a current aiming rotation toward the

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Removes its object after a while: hit effects clean themselves up.</summary>
 public class TimedDestroy : Behaviour

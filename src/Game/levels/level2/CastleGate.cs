@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>
 /// Level 2's target: the gate's health and its bar. Each blow lands 600 ms after it is announced; the blow that

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>
 /// Level 2's screen layer: the prompt of an open shot, each blow's verdict, and the ending once the gate has

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>Level 2's director: announces the level and turns a blow's deviation into damage to the gate.</summary>
 public class Level2Scene : Behaviour

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>
 /// One of the player's foot soldiers in level 2, a pikeman or a member of the ram crew: takes 30 from every enemy

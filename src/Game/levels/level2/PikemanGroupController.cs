@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 
 /// <summary>The pikemen placed in the scene, and the replacement of any pikeman who falls (the ram crew aside).</summary>
 public class PikemanGroupController : Behaviour

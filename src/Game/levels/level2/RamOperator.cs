@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>One member of the ram crew: the crew director's requests for its animator, ignored once it is dead.</summary>
 public class RamOperator : Behaviour

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// The enemy boxer: punches on its own at random intervals, whatever the player does, and when its health is gone

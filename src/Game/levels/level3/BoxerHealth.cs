@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>A boxer's health and its bar; raises <see cref="OnDeath"/> whenever a blow leaves nothing.</summary>
 public class BoxerHealth : Behaviour

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>The player's boxer: every release throws a punch and opens the next shot at once; a won bout ends in "Victory".</summary>
 public class BoxerPlayerController : Behaviour

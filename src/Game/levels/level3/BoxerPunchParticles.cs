@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Where a boxer's punches land: the hit effect at the striking glove, and <see cref="OnPunch"/> for each landed punch.</summary>
 public class BoxerPunchParticles : Behaviour

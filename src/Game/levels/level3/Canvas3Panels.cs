@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>
 /// Level 3's screen layer: the start prompt, a shot's verdict, and the end panel that pops up when the bout is won,

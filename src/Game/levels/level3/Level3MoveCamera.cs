@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Glides the level's camera from its opening view to the fighting view; on arrival it can start the level.</summary>
 public class Level3MoveCamera : Behaviour

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Level 3's opening: reports the level's start and walks the player's boxer to its place in the ring.</summary>
 public class Level3Scene : Behaviour

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// A keyboard test stand for a physics object: Space toggles it between ready and not ready (resetting it to where

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 /// <summary>
 /// A throwing arm handed to physics for the throw, its counterweight and joint set up in the scene, and then

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Keyboard driver of a log thrower: B throws, N winds back, R loads logs.</summary>
 public class LogThrowerTest : Behaviour

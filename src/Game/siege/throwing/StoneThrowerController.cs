@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>
 /// A ladle that flips forward over its pivot to throw the stones lying in it, then turns back to rest. Both

@@ -1,4 +1,3 @@
-using Engine;
 
 /// <summary>Keyboard driver of a stone thrower: B throws, N winds back, R loads stones.</summary>
 public class StoneThrowerTest : Behaviour

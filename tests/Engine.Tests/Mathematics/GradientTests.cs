@@ -1,6 +1,5 @@
-using Engine;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests.Mathematics;
 
 public class GradientTests
 {

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Mathematics;
 
 /// <summary>
 /// A colour ramp over 0 to 1: colour keys at times, blended linearly between neighbours and held flat before the

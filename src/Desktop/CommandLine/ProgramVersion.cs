@@ -1,0 +1,11 @@
+using System.Reflection;
+
+namespace Desktop.CommandLine;
+
+/// <summary>The program's version as the build stamped it (with the source revision when the build knew it).</summary>
+public static class ProgramVersion
+{
+    public static string Text { get; } =
+        typeof(ProgramVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(ProgramVersion).Assembly.GetName().Version?.ToString() ?? "unknown";
+}

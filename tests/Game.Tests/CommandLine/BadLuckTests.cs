@@ -1,0 +1,95 @@
+using Game.Tests.Replay;
+
+namespace Game.Tests.CommandLine;
+
+/// <summary>No display, a signal, a full disk: one clear line, the right exit code, and files that say what happened.</summary>
+public class BadLuckTests
+{
+    [Theory]
+    [InlineData(null, null, "DISPLAY environment variable is missing")]
+    [InlineData(":97", null, "Failed to open display :97")]
+    [InlineData(null, "wayland-9", "DISPLAY environment variable is missing")]
+    public void Without_a_display_the_program_prints_one_line_and_exits_1(string? display, string? wayland, string reason)
+    {
+        using var files = new TempFiles();
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        var (code, output, errors) = ChildProgram.Run(environment, "--log", files["run.log"], "--record", files["run.replay"]);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.Contains("No window could be opened", errors);
+        Assert.Contains(reason, errors);
+        // The recording keeps its header but never claims a whole session: it is refused.
+        var (replayCode, _, replayErrors) = TempFiles.Run("--headless", "--replay", files["run.replay"]);
+        Assert.Equal(2, replayCode);
+        Assert.Contains("cut short", replayErrors);
+    }
+
+    [Theory]
+    [InlineData("INT", 130)]
+    [InlineData("TERM", 143)]
+    [InlineData("HUP", 129)]
+    public void A_signal_stops_after_the_frame_with_whole_files_and_the_terminal_exit_code(string signal, int exitCode)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet",
+            "--log", files["run.log"], "--record", files["run.replay"]);
+
+        // Entries reach the file as they happen: a reader following it sees the level start long before the end.
+        WaitFor(() => File.Exists(files["run.log"]) && File.ReadAllText(files["run.log"]).Contains("Gameplay1 activated"));
+        child.Signal(signal);
+        var (code, _, errors) = child.Wait();
+
+        Assert.True(exitCode == code, $"exit {code}: {errors}");
+        string log = File.ReadAllText(files["run.log"]);
+        Assert.EndsWith("\n", log);
+        Assert.Matches(@"\n\d+ end\n$", File.ReadAllText(files["run.replay"]));
+        var (replayCode, _, replayErrors) = TempFiles.Run("--headless", "--quiet", "--replay", files["run.replay"], "--log", files["again.log"]);
+        Assert.True(replayCode == 0, replayErrors);
+        Assert.Equal(log, File.ReadAllText(files["again.log"]));
+    }
+
+    [Fact]
+    public void A_signal_ends_a_soak_with_its_summary_so_far()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        using var child = new ChildProgram(null, "--soak", "--seconds", "360000", "--autoplay", "--quiet", "--log", files["soak.log"]);
+
+        WaitFor(() => File.Exists(files["soak.log"]) && File.ReadAllText(files["soak.log"]).Contains("Gameplay1 activated"));
+        child.Signal("TERM");
+        var (code, output, errors) = child.Wait();
+
+        Assert.True(code == 143, $"exit {code}: {errors}");
+        Assert.StartsWith("Soak: ", output);
+    }
+
+    [Theory]
+    [InlineData("--log")]
+    [InlineData("--record")]
+    public void A_write_that_fails_during_the_run_names_the_file_and_exits_1(string option)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        // /dev/full takes the file's open and refuses every write: a disk that filled up as the run began.
+        var (code, _, errors) = TempFiles.Run("--headless", "--seconds", "5", "--quiet", option, "/dev/full");
+
+        Assert.Equal(1, code);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.Contains($"Cannot write {option} file '/dev/full'", errors);
+        Assert.Contains("No space left", errors);
+    }
+
+    private static void WaitFor(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("the condition never held");
+            Thread.Sleep(20);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Game.Tests.CommandLine;
+
+/// <summary>
+/// The game's program in a process of its own, for what cannot happen inside the test host: a missing display
+/// (raylib ends the process), signals, exit codes as a shell sees them.
+/// </summary>
+public sealed class ChildProgram : IDisposable
+{
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
+
+    public ChildProgram(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(Desktop.Program).Assembly.GetName().Name + ".dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (environment is not null)
+        {
+            foreach (var (name, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
+        }
+        process = Process.Start(start)!;
+        output = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    public int Id => process.Id;
+
+    /// <summary>Waits for the exit; returns the code and everything printed.</summary>
+    public (int code, string output, string errors) Wait(int seconds = 60)
+    {
+        if (!process.WaitForExit(seconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not end within {seconds} s");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Sends a signal by name (INT, TERM, HUP) as a shell's kill does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", new[] { "-" + name, process.Id.ToString() });
+        kill.WaitForExit();
+    }
+
+    public static (int code, string output, string errors) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        using var child = new ChildProgram(environment, args);
+        return child.Wait();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
+}
