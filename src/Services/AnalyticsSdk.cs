@@ -41,3 +41,10 @@ public static class AnalyticsSdk
         if (World.HasCurrent) World.Current.Console.Info(entry);
     }
 }
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
