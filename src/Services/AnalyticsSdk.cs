@@ -6,10 +6,15 @@ namespace Services;
 /// </summary>
 public static class AnalyticsSdk
 {
+    /// <summary>Only the latest calls are kept: a session that plays for hours must not grow with them.</summary>
+    public const int KeptCalls = 64;
+
     private static readonly List<string> calls = new();
 
     public static bool Failing { get; set; }
     public static bool IsInitialised { get; private set; }
+
+    /// <summary>The most recent calls, at most <see cref="KeptCalls"/>, oldest first.</summary>
     public static IReadOnlyList<string> Calls => calls;
 
     public static void Initialize()
@@ -31,6 +36,7 @@ public static class AnalyticsSdk
     private static void Record(string entry, string call)
     {
         if (Failing) throw new SdkFailureException($"analytics stand-in failed on {call}");
+        if (calls.Count == KeptCalls) calls.RemoveAt(0);
         calls.Add(call);
         if (World.HasCurrent) World.Current.Console.Info(entry);
     }
