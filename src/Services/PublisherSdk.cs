@@ -1,12 +1,15 @@
 namespace Services;
 
 /// <summary>
-/// Stand-in for the publisher's integration SDK: records its calls and writes a console entry for each.
+/// Stand-in for the publisher's integration SDK: records its calls and writes a log line for each.
 /// Process-wide, like the real SDK.
 /// </summary>
 public static class PublisherSdk
 {
     private static readonly List<string> calls = new();
+
+    /// <summary>Where the stand-in writes a line for every call, as a vendor's SDK writes to its host's log; the host sets it.</summary>
+    public static Action<string>? Log { get; set; }
 
     public static bool Failing { get; set; }
     public static bool IsSetUp { get; private set; }
@@ -39,6 +42,6 @@ public static class PublisherSdk
     {
         if (Failing) throw new SdkFailureException($"publisher stand-in failed on {call}");
         calls.Add(call);
-        if (World.HasCurrent) World.Current.Console.Info(entry);
+        Log?.Invoke(entry);
     }
 }
