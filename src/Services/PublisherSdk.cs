@@ -6,6 +6,9 @@ namespace Services;
 /// </summary>
 public static class PublisherSdk
 {
+    /// <summary>Only the latest calls are kept: a session that plays for hours must not grow with them.</summary>
+    public const int KeptCalls = 64;
+
     private static readonly List<string> calls = new();
 
     /// <summary>Where the stand-in writes a line for every call, as a vendor's SDK writes to its host's log; the host sets it.</summary>
@@ -13,6 +16,8 @@ public static class PublisherSdk
 
     public static bool Failing { get; set; }
     public static bool IsSetUp { get; private set; }
+
+    /// <summary>The most recent calls, at most <see cref="KeptCalls"/>, oldest first.</summary>
     public static IReadOnlyList<string> Calls => calls;
 
     /// <summary>The extra parameters of the last mission-started event.</summary>
@@ -41,6 +46,7 @@ public static class PublisherSdk
     private static void Record(string entry, string call)
     {
         if (Failing) throw new SdkFailureException($"publisher stand-in failed on {call}");
+        if (calls.Count == KeptCalls) calls.RemoveAt(0);
         calls.Add(call);
         Log?.Invoke(entry);
     }
