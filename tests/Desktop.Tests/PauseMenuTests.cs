@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Audio;
 using Desktop.Hosting;
 using Desktop.Pause;
 
@@ -31,6 +32,24 @@ public class PauseMenuTests
     {
         Assert.Equal(["Resume", "Restart level", "Quit"], Labels(new PauseMenu([])));
         Assert.Equal(["Resume", "Quit"], Labels(new PauseMenu(["TestBallista"], canJump: false)));
+    }
+
+    [Fact]
+    public void The_volumes_move_by_tenths_within_silent_and_full_and_a_click_turns_one_round()
+    {
+        var menu = new PauseMenu([], volumes: true);
+        menu.Show(new AudioVolumes(Master: 0.8f, Music: 0.04f, Effects: 1f, Muted: true));
+        Assert.Equal(["Resume", "Restart level", "Master volume  80%", "Music volume  0%", "Effects volume  100%", "Quit"],
+            Enumerable.Range(0, menu.Entries.Count).Select(menu.Label).ToArray());
+
+        Assert.True(menu.Adjust(2, +1));
+        Assert.True(menu.Adjust(3, -1));
+        Assert.True(menu.Adjust(4, +1));
+        Assert.False(menu.Adjust(0, +1));
+        Assert.Equal(new AudioVolumes(0.9f, 0f, 1f, Muted: true), menu.Apply(new AudioVolumes(Muted: true)));
+
+        menu.Activate(4);
+        Assert.Equal("Effects volume  0%", menu.Label(4));
     }
 
     [Fact]

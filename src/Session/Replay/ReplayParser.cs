@@ -1,3 +1,4 @@
+using Content.Scenes;
 using System.Globalization;
 using Services;
 
@@ -94,7 +95,7 @@ public sealed class ReplayParser : IRecordingHeader
     /// <summary>Scene names are matched ignoring case, as on the command line, and kept as the game spells them.</summary>
     private static string SceneName(string word)
     {
-        foreach (var name in GameOptions.SceneNames)
+        foreach (var name in SceneCatalog.Names)
         {
             if (string.Equals(name, word, StringComparison.OrdinalIgnoreCase)) return name;
         }
