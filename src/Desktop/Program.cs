@@ -39,11 +39,10 @@ public static class Program
             }
             int code;
             using (outputs)
-            // A soak checks for no stop request between its passes, so a signal there keeps its usual effect.
-            using (request.Soak ? null : new SignalStops(stop))
+            using (new SignalStops(stop))
             {
                 var host = new HostConsole(request.Quiet ? TextWriter.Null : output, errors);
-                code = Start(request, outputs!, stop, host, errorsAreTerminal);
+                code = Start(request, outputs!, stop, host, output, errorsAreTerminal);
             }
             // The files are closed by now, so a write that failed while closing is reported too.
             if (!stop.IsRequested) return code;
@@ -57,9 +56,10 @@ public static class Program
         }
     }
 
-    private static int Start(RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host, bool errorsAreTerminal)
+    /// <param name="output">Summaries and handler counts, printed even when quiet; <paramref name="host"/> holds the echo's writers.</param>
+    private static int Start(RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host, TextWriter output, bool errorsAreTerminal)
     {
-        if (request.Soak) return RunSoak(request, outputs, host.Output);
+        if (request.Soak) return RunSoak(request, outputs, stop, output);
         // A window that records or replays counts wall-clock time in frame steps, so that millisecond waits
         // end on the same frames when the recording is played back.
         bool framedClock = request.Headless || request.RecordPath is not null || request.Game.Replay is not null;
@@ -71,7 +71,7 @@ public static class Program
         if (!request.Quiet)
             session.World.Console.AddSink(new TerminalConsoleSink(host.Output, useColour: !System.Console.IsOutputRedirected, progress is null ? null : progress.Clear));
         if (outputs.Recording is { } recording) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
-        if (request.ReportHandlerCounts) PrintHandlerCounts(session, host.Output);
+        if (request.ReportHandlerCounts) PrintHandlerCounts(session, output);
 
         if (request.Headless)
         {
@@ -106,7 +106,7 @@ public static class Program
     }
 
     /// <summary>Exit code 0 when every check held, 1 when one failed; the summary goes to the output.</summary>
-    private static int RunSoak(RunRequest request, RunOutputs outputs, TextWriter output)
+    private static int RunSoak(RunRequest request, RunOutputs outputs, StopRequest stop, TextWriter output)
     {
         var logSink = outputs.LogSink;
         var settings = new SoakSettings
@@ -117,6 +117,7 @@ public static class Program
             FrameStep = GameSession.HeadlessFrameStep,
             Configure = logSink is null ? null : session => session.World.Console.AddSink(logSink),
             Progress = request.Quiet ? null : output.WriteLine,
+            ShouldStop = () => stop.IsRequested,
         };
         var report = SoakRun.Run(settings);
         output.WriteLine(report.Summary());

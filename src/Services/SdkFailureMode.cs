@@ -9,3 +9,6 @@ public enum SdkFailureMode
     Publisher = 2,
     Both = Analytics | Publisher,
 }
+
+/// <summary>Thrown by an SDK stand-in that was told to fail.</summary>
+public sealed class SdkFailureException(string message) : Exception(message);

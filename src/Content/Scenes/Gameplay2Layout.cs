@@ -54,8 +54,9 @@ public static class Gameplay2Layout
     /// </summary>
     public static readonly Vector3 RamAtGate = new(0f, 0f, 26.6f);
 
-    /// <summary>Where the ram withdraws to once the gate is down: straight back, clearing the way for the general.</summary>
-    public static readonly Vector3 RamWithdrawn = new(0f, 0f, 17.5f);
+    /// <summary>Where the ram withdraws to once the gate is down: back and aside, clearing the road for the general.</summary>
+    public static readonly Vector3 RamWithdrawn = new(4.8f, 0f, 16.5f);
+    public const float RamWithdrawnTurn = -20f;
 
     /// <summary>The crew around the ram, in its space (x, z): two at each side, two pushing at the back.</summary>
     public static readonly Vector2[] CrewAt =
@@ -77,8 +78,8 @@ public static class Gameplay2Layout
         new(-2.4f, 7f, 31.9f), new(-0.8f, 7f, 31.9f), new(0.8f, 7f, 31.9f), new(2.4f, 7f, 31.9f),
     };
 
-    /// <summary>Seconds between a mage's attacks; slower than level 1, so the crew thins but is not wiped out.</summary>
-    public static readonly Vector2 MageShootFrequency = new(4.5f, 9f);
+    /// <summary>Seconds between a mage's attacks: over the ten blows a few soldiers fall and are replaced.</summary>
+    public static readonly Vector2 MageShootFrequency = new(2.5f, 5.5f);
 
     public const float BoltSpeed = 12f;
     public const float BoltTurnRate = 220f;
@@ -93,13 +94,16 @@ public static class Gameplay2Layout
     public const float ShakeDuration = 0.35f;
     public const int ShakeVibrato = 9;
 
-    /// <summary>The ending's view: low beside the road, looking through the broken gate.</summary>
-    public static readonly Vector3 FinalCameraAt = new(-6f, 3.4f, 19.5f);
-    public static readonly Vector3 FinalCameraLooksAt = new(0f, 2.6f, 30.5f);
-    public const float FinalFieldOfView = 44f;
+    /// <summary>
+    /// The ending's view: low on the road behind the general, looking up it through the broken gate. A portrait
+    /// view is narrow, so the general's walk keeps close to its line of sight.
+    /// </summary>
+    public static readonly Vector3 FinalCameraAt = new(-3.2f, 3.1f, 14.5f);
+    public static readonly Vector3 FinalCameraLooksAt = new(0f, 2.3f, 30f);
+    public const float FinalFieldOfView = 48f;
 
-    public static readonly Vector3 GeneralStart = new(-4.8f, 0f, 18.2f);
-    public static readonly Vector3 GeneralWaypoint1 = new(-0.6f, 0f, 26.8f);
+    public static readonly Vector3 GeneralStart = new(-1.8f, 0f, 19.5f);
+    public static readonly Vector3 GeneralWaypoint1 = new(-0.5f, 0f, 26.6f);
     public static readonly Vector3 GeneralWaypoint2 = new(0f, 0f, 31.8f);
 
     public static readonly Vector3 SunEuler = new(46f, -34f, 0f);

@@ -164,6 +164,7 @@ public static class Gameplay2Scene
         end.Position = L.RamAtGate;
         var withdrawn = new GameObject("RamGameoverPosition").Transform;
         withdrawn.Position = L.RamWithdrawn;
+        withdrawn.EulerAngles = new Vector3(0f, L.RamWithdrawnTurn, 0f);
 
         var root = new GameObject("RamAssault");
         root.Transform.Position = L.RamStart;

@@ -48,7 +48,8 @@ internal sealed unsafe class WindowSound : IAudioOutput, IDisposable
     /// </summary>
     public static WindowSound? Open(DebugConsole console, AudioVolumes volumes)
     {
-        // raylib's own warnings about a missing device would say the same thing less plainly.
+        // raylib's and ALSA's own warnings about a missing device would say the same thing less plainly.
+        AlsaMessages.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -104,7 +105,8 @@ internal sealed unsafe class WindowSound : IAudioOutput, IDisposable
     public void Update()
     {
         if (loop is null || paused) return;
-        while (Raylib.IsAudioStreamProcessed(stream))
+        // The stream has two halves: at most both need filling, however fast the device drains them.
+        for (int fed = 0; fed < 2 && Raylib.IsAudioStreamProcessed(stream); fed++)
         {
             // Whole chunks only: a short one would be padded with silence, a click at every turn of the loop.
             for (int i = 0; i < chunk.Length; i++)

@@ -35,6 +35,8 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
 
     public IReadOnlyList<string> WorkshopScenes => SceneJump.WorkshopScenes;
 
+    public bool CanJump => session.Recorder is null && session.Options.Replay is null;
+
     public void JumpTo(World world, string scene) => SceneJump.To(world, scene);
 
     public void StartSound(World world) => GameSound.Start(world);

@@ -27,6 +27,9 @@ public interface IWindowSession
     /// <summary>The scenes the pause panel's siege workshop offers.</summary>
     IReadOnlyList<string> WorkshopScenes => [];
 
+    /// <summary>Whether <see cref="JumpTo"/> may be offered: not while a recording is written or a replay plays.</summary>
+    bool CanJump => true;
+
     /// <summary>Starts a scene afresh, between frames (the pause panel's restart and workshop).</summary>
     void JumpTo(World world, string scene) => world.Scenes.LoadScene(scene);
 

@@ -34,6 +34,7 @@ internal sealed class WindowLoop
     private bool screenshotTaken;
     private float lastWorkMs;
     private bool wasFocused;
+    private int focusGraceFrames;
     private int pressedEntry = -1;
     private bool muteToggled;
     private bool resized;
@@ -51,7 +52,7 @@ internal sealed class WindowLoop
         this.sound = sound;
         pause = new GamePause(world.Time.WallClock);
         pause.Changed += paused => sound?.SetPaused(paused);
-        menu = new PauseMenu(session.WorkshopScenes);
+        menu = new PauseMenu(session.WorkshopScenes, session.CanJump, volumes: sound is not null);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), System.Globalization.CultureInfo.InvariantCulture, out double at) ? at : null;
         windowedSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -121,7 +122,12 @@ internal sealed class WindowLoop
     /// <summary>The keys and events that belong to the window, not the game; returns an exit code to quit.</summary>
     private int? HandleWindowKeys(in Letterbox box)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            // The window is made anew as it changes mode, and may lose the focus for a moment: that is no reason to pause.
+            focusGraceFrames = 30;
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.M) && sound is not null)
         {
             sound.ToggleMute();
@@ -133,7 +139,8 @@ internal sealed class WindowLoop
             resized = true;
         }
         bool focused = Raylib.IsWindowFocused();
-        if (wasFocused && !focused) OpenPause();
+        if (focusGraceFrames > 0) focusGraceFrames--;
+        else if (wasFocused && !focused && !pause.IsPaused) OpenPause();
         wasFocused = focused;
         if (pauseAt is { } at && elapsed >= at && !pause.IsPaused && !screenshotTaken) OpenPause();
 
@@ -148,6 +155,7 @@ internal sealed class WindowLoop
     private void OpenPause()
     {
         menu.Reset();
+        if (sound is not null) menu.Show(sound.Volumes);
         pressedEntry = -1;
         pause.Pause();
     }
@@ -161,6 +169,8 @@ internal sealed class WindowLoop
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W)) menu.Move(-1);
         if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S)) menu.Move(+1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.A)) AdjustVolume(-1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.D)) AdjustVolume(+1);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
             return Carry(menu.Activate(menu.Selected));
 
@@ -174,10 +184,18 @@ internal sealed class WindowLoop
         return pressed >= 0 && pressed == under ? Carry(menu.Activate(under)) : null;
     }
 
+    private void AdjustVolume(int step)
+    {
+        if (menu.Adjust(menu.Selected, step) && sound is not null) sound.Volumes = menu.Apply(sound.Volumes);
+    }
+
     private int? Carry(MenuEntry entry)
     {
         switch (entry.Choice)
         {
+            case PauseChoice.Volume:
+                if (sound is not null) sound.Volumes = menu.Apply(sound.Volumes);
+                break;
             case PauseChoice.Resume:
                 pause.Resume();
                 break;

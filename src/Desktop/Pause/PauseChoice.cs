@@ -9,5 +9,6 @@ public enum PauseChoice
     OpenWorkshop,
     Back,
     StartScene,
+    Volume,
     Quit,
 }

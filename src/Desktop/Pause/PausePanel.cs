@@ -11,7 +11,7 @@ namespace Desktop.Pause;
 /// </summary>
 internal sealed unsafe class PausePanel
 {
-    private static readonly Color Shade = new(6, 10, 24, 170);
+    private static readonly Color Shade = new(6, 10, 24, 205);
     private static readonly Color Plate = new(23, 31, 56, 235);
     private static readonly Color PlateEdge = new(77, 107, 191, 255);
     private static readonly Color Lit = new(255, 209, 77, 255);
@@ -33,9 +33,9 @@ internal sealed unsafe class PausePanel
             var plate = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
             Raylib.DrawRectangleRounded(plate, 0.35f, 8, selected ? Lit : Plate);
             Raylib.DrawRectangleRoundedLinesEx(plate, 0.35f, 8, 3f, selected ? Cream : PlateEdge);
-            DrawCentred(selected ? bold : regular, menu.Entries[i].Label, topLeft + size / 2f, MathF.Min(30f, size.Y * 0.5f), selected ? Ink : Cream);
+            DrawCentred(selected ? bold : regular, menu.Label(i), topLeft + size / 2f, MathF.Min(30f, size.Y * 0.5f), selected ? Ink : Cream);
         }
-        DrawCentred(regular, "Esc or P resumes  ·  M mutes  ·  F11 full screen", new Vector2(picture.X / 2f, picture.Y - 40f), 18f, Cream);
+        DrawCentred(regular, "Esc: resume  ·  left, right: volume  ·  M: mute  ·  F11: full screen", new Vector2(picture.X / 2f, picture.Y - 40f), 16f, Cream);
         Raylib.EndMode2D();
     }
 

@@ -5,3 +5,9 @@ public readonly record struct LogEntry(LogLevel Level, string Text)
 {
     public override string ToString() => (Level == LogLevel.Error ? "ERROR " : "INFO ") + Text;
 }
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

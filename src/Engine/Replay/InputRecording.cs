@@ -15,7 +15,11 @@ public sealed class InputRecording
         Events = events;
         this.frameSteps = frameSteps is null ? new() : new Dictionary<long, float>(frameSteps);
         FrameCount = endFrame ?? DefaultFrameCount(events, this.frameSteps);
+        Ended = endFrame is not null;
     }
+
+    /// <summary>True when an "end" line closed the recording: a recording cut short by a crash has none.</summary>
+    public bool Ended { get; }
 
     /// <summary>Events in the order they are fed: by frame, then as recorded within a frame.</summary>
     public IReadOnlyList<ReplayEvent> Events { get; }
@@ -36,3 +40,6 @@ public sealed class InputRecording
         return last + 1;
     }
 }
+
+/// <summary>One recorded input event and the frame (counting from 0) before which it is fed.</summary>
+public readonly record struct ReplayEvent(long Frame, InputEvent Input);

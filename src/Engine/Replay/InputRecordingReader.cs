@@ -14,6 +14,18 @@ public sealed class InputRecordingReader
     private const NumberStyles FloatStyle = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
+    /// <summary>Longer lines are refused: no recording writes more than a few dozen characters to a line.</summary>
+    public const int MaxLineLength = 4096;
+
+    /// <summary>The last frame a recording may name: a million seconds (the longest run) at 60 frames a second. More is a typo.</summary>
+    public const long MaxFrame = 60_000_000;
+
+    /// <summary>The longest time step a frame may take, in seconds.</summary>
+    public const float MaxStep = 3600;
+
+    /// <summary>How much of a word a message quotes.</summary>
+    private const int QuotedLength = 32;
+
     private readonly string magic;
     private readonly IRecordingHeader header;
     private readonly List<ReplayEvent> events = new();
@@ -31,19 +43,34 @@ public sealed class InputRecordingReader
         this.header = header;
     }
 
+    /// <summary>Lines read, counting the end of the file as one more, as messages about the end number it.</summary>
+    public int LinesRead => lineNumber;
+
     public InputRecording Read(TextReader reader)
     {
+        var lines = new BoundedLineReader(reader, MaxLineLength);
         string? line;
-        while ((line = reader.ReadLine()) is not null)
+        while ((line = lines.ReadLine(out string? tooLong)) is not null || tooLong is not null)
         {
             lineNumber++;
-            var words = Words(line);
+            if (tooLong is not null) Fail($"expected a line of at most {MaxLineLength} characters; this one starts '{Quote(tooLong)}'");
+            var words = Words(line!);
             if (words.Length > 0) ReadLine(words);
         }
         lineNumber++;
         if (!sawMagic) Fail($"expected the format line '{magic} {InputRecording.CurrentVersion}'; the file is empty");
         CompleteHeader();
         return new InputRecording(events, endFrame, frameSteps);
+    }
+
+    /// <summary>A word as a message shows it: its first few characters, control characters as '?'.</summary>
+    public static string Quote(string word)
+    {
+        var shown = word.Length <= QuotedLength ? word : word[..QuotedLength];
+        var text = new System.Text.StringBuilder(shown.Length + 3);
+        foreach (char c in shown) text.Append(char.IsControl(c) ? '?' : c);
+        if (shown.Length < word.Length) text.Append("...");
+        return text.ToString();
     }
 
     /// <summary>A number in the format's own spelling, for header values that hold one.</summary>
@@ -61,7 +88,7 @@ public sealed class InputRecordingReader
         if (!sawMagic) { ReadMagic(words); return; }
         if (endFrame is not null) Fail($"expected nothing after '{endFrame} {ReplaySyntax.End}'");
         if (IsFrameNumber(words[0])) { CompleteHeader(); ReadEvent(words); return; }
-        if (events.Count > 0 || frameSteps.Count > 0) Fail($"expected an event 'FRAME EVENT ...'; header lines such as '{words[0]}' come before the first event");
+        if (events.Count > 0 || frameSteps.Count > 0) Fail($"expected an event 'FRAME EVENT ...'; header lines such as '{Quote(words[0])}' come before the first event");
         header.Read(words, lineNumber);
     }
 
@@ -75,9 +102,9 @@ public sealed class InputRecordingReader
     private void ReadMagic(string[] words)
     {
         if (words[0] != magic || words.Length != 2)
-            Fail($"expected the format line '{magic} {InputRecording.CurrentVersion}' first");
+            Fail($"expected the format line '{magic} {InputRecording.CurrentVersion}' first, got '{Quote(words[0])}'");
         if (!int.TryParse(words[1], NumberStyles.None, Invariant, out int version) || version != InputRecording.CurrentVersion)
-            Fail($"expected format version {InputRecording.CurrentVersion}, got '{words[1]}'");
+            Fail($"expected format version {InputRecording.CurrentVersion}, got '{Quote(words[1])}'");
         sawMagic = true;
     }
 
@@ -104,23 +131,24 @@ public sealed class InputRecordingReader
                 endFrame = frame;
                 break;
             default:
-                Fail($"expected an event (down, up, move, key-down, key-up, step or end), got '{words[1]}'");
+                Fail($"expected an event (down, up, move, key-down, key-up, step or end), got '{Quote(words[1])}'");
                 break;
         }
         lastFrame = frame;
     }
 
-    /// <summary>A time step in seconds above 0, as frame lines and headers spell it.</summary>
+    /// <summary>A time step in seconds above 0 and at most <see cref="MaxStep"/>, as frame lines and headers spell it.</summary>
     public static float ReadStep(string word, int lineNumber)
     {
-        if (!TryParseFloat(word, out float value) || !float.IsFinite(value) || value <= 0)
-            throw new ReplayFormatException(lineNumber, $"expected a time step in seconds above 0, got '{word}'");
+        if (!TryParseFloat(word, out float value) || !float.IsFinite(value) || value <= 0 || value > MaxStep)
+            throw new ReplayFormatException(lineNumber, $"expected a time step in seconds above 0 and at most {MaxStep}, got '{Quote(word)}'");
         return value;
     }
 
     private long ReadFrame(string word)
     {
-        if (!long.TryParse(word, NumberStyles.None, Invariant, out long frame)) Fail($"expected a frame number, got '{word}'");
+        if (!long.TryParse(word, NumberStyles.None, Invariant, out long frame) || frame > MaxFrame)
+            Fail($"expected a frame number from 0 to {MaxFrame}, got '{Quote(word)}'");
         if (frame < lastFrame) Fail($"expected frame {lastFrame} or later (frames never go back), got {frame}");
         return frame;
     }
@@ -137,14 +165,14 @@ public sealed class InputRecordingReader
     {
         ExpectCount(words, 3, $"'FRAME {ReplaySyntax.VerbOf(kind)} KEY' with a key name such as Space or UpArrow");
         int index = Array.IndexOf(ReplaySyntax.KeyNames, words[2]);
-        if (index <= 0) Fail($"expected a key name such as Space, W or UpArrow, got '{words[2]}'");
+        if (index <= 0) Fail($"expected a key name such as Space, W or UpArrow, got '{Quote(words[2])}'");
         events.Add(new ReplayEvent(frame, new InputEvent(kind, Key: (Key)index)));
     }
 
     private float ReadCoordinate(string word)
     {
         if (!TryParseFloat(word, out float value) || !float.IsFinite(value))
-            Fail($"expected a position in pixels, got '{word}'");
+            Fail($"expected a position in pixels, got '{Quote(word)}'");
         return value;
     }
 

@@ -23,3 +23,9 @@ public readonly struct UIDrawItem
     public Image? Image => Graphic as Image;
     public Text? Text => Graphic as Text;
 }
+
+public enum UIDrawKind
+{
+    Image,
+    Text,
+}

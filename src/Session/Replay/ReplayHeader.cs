@@ -11,6 +11,13 @@ public static class ReplayHeader
     public const string Step = "step";
     public const string FailSdk = "fail-sdk";
 
+    /// <summary>
+    /// "recorded yes": the game wrote this file, and closes every recording it finishes with an "end" line; a
+    /// recorded file without one was cut short and is refused. Hand-written files may leave both out.
+    /// </summary>
+    public const string Recorded = "recorded";
+    public const string Yes = "yes";
+
     public static string FailSdkName(SdkFailureMode mode) => mode switch
     {
         SdkFailureMode.Analytics => "analytics",
@@ -19,15 +26,16 @@ public static class ReplayHeader
         _ => "none",
     };
 
+    /// <summary>The SDK's name in any case, as choices are everywhere.</summary>
     public static bool TryParseFailSdk(string word, out SdkFailureMode mode)
     {
-        mode = word switch
+        mode = word.ToLowerInvariant() switch
         {
             "analytics" => SdkFailureMode.Analytics,
             "publisher" => SdkFailureMode.Publisher,
             "both" => SdkFailureMode.Both,
             _ => SdkFailureMode.None,
         };
-        return mode != SdkFailureMode.None || word == "none";
+        return mode != SdkFailureMode.None || word.Equals("none", StringComparison.OrdinalIgnoreCase);
     }
 }

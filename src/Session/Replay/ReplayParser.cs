@@ -1,3 +1,4 @@
+using Content.Scenes;
 using System.Globalization;
 using Services;
 
@@ -16,7 +17,8 @@ public sealed class ReplayParser : IRecordingHeader
     private int? seed;
     private string? scene;
     private float? step;
-    private SdkFailureMode failSdk;
+    private SdkFailureMode? failSdk;
+    private bool recorded;
 
     /// <param name="isKnownScene">When given, the scene header must name a scene it accepts.</param>
     public ReplayParser(Func<string, bool>? isKnownScene = null) => this.isKnownScene = isKnownScene;
@@ -35,8 +37,11 @@ public sealed class ReplayParser : IRecordingHeader
 
     public ReplayFile Read(TextReader reader)
     {
-        var recording = new InputRecordingReader(ReplayHeader.Magic, this).Read(reader);
-        return new ReplayFile(seed!.Value, scene!, step!.Value, recording, failSdk);
+        var lines = new InputRecordingReader(ReplayHeader.Magic, this);
+        var recording = lines.Read(reader);
+        if (recorded && !recording.Ended)
+            Fail("expected the closing 'FRAME end' line; the recording was cut short, so it is not replayed", lines.LinesRead);
+        return new ReplayFile(seed!.Value, scene!, step!.Value, recording, failSdk ?? SdkFailureMode.None);
     }
 
     void IRecordingHeader.Read(string[] words, int lineNumber)
@@ -46,14 +51,15 @@ public sealed class ReplayParser : IRecordingHeader
             case ReplayHeader.Seed:
                 ExpectCount(words, 2, "'seed N' with a whole number", lineNumber);
                 if (seed is not null) Fail("expected one 'seed' line; this is the second", lineNumber);
-                if (!int.TryParse(words[1], NumberStyles.AllowLeadingSign, Invariant, out int value)) Fail($"expected a whole number after 'seed', got '{words[1]}'", lineNumber);
+                if (!int.TryParse(words[1], NumberStyles.AllowLeadingSign, Invariant, out int value)) Fail($"expected a whole number after 'seed', got '{Quote(words[1])}'", lineNumber);
                 seed = value;
                 break;
             case ReplayHeader.Scene:
                 ExpectCount(words, 2, "'scene NAME'", lineNumber);
                 if (scene is not null) Fail("expected one 'scene' line; this is the second", lineNumber);
-                if (isKnownScene is not null && !isKnownScene(words[1])) Fail($"expected a known scene name, got '{words[1]}'", lineNumber);
-                scene = words[1];
+                string name = SceneName(words[1]);
+                if (isKnownScene is not null && !isKnownScene(name)) Fail($"expected a known scene name, got '{Quote(words[1])}'", lineNumber);
+                scene = name;
                 break;
             case ReplayHeader.Step:
                 ExpectCount(words, 2, "'step SECONDS'", lineNumber);
@@ -62,11 +68,19 @@ public sealed class ReplayParser : IRecordingHeader
                 break;
             case ReplayHeader.FailSdk:
                 ExpectCount(words, 2, "'fail-sdk none|analytics|publisher|both'", lineNumber);
-                if (!ReplayHeader.TryParseFailSdk(words[1], out failSdk))
-                    Fail($"expected none, analytics, publisher or both after 'fail-sdk', got '{words[1]}'", lineNumber);
+                if (failSdk is not null) Fail("expected one 'fail-sdk' line; this is the second", lineNumber);
+                if (!ReplayHeader.TryParseFailSdk(words[1], out var mode))
+                    Fail($"expected none, analytics, publisher or both after 'fail-sdk', got '{Quote(words[1])}'", lineNumber);
+                failSdk = mode;
+                break;
+            case ReplayHeader.Recorded:
+                ExpectCount(words, 2, "'recorded yes'", lineNumber);
+                if (recorded) Fail("expected one 'recorded' line; this is the second", lineNumber);
+                if (!words[1].Equals(ReplayHeader.Yes, StringComparison.OrdinalIgnoreCase)) Fail($"expected 'yes' after 'recorded', got '{Quote(words[1])}'", lineNumber);
+                recorded = true;
                 break;
             default:
-                Fail($"expected a header line (seed, scene, step, fail-sdk) or an event 'FRAME EVENT ...', got '{words[0]}'", lineNumber);
+                Fail($"expected a header line (seed, scene, step, fail-sdk, recorded) or an event 'FRAME EVENT ...', got '{Quote(words[0])}'", lineNumber);
                 break;
         }
     }
@@ -77,6 +91,18 @@ public sealed class ReplayParser : IRecordingHeader
         if (scene is null) Fail("expected a 'scene NAME' line in the header", lineNumber);
         if (step is null) Fail("expected a 'step SECONDS' line in the header", lineNumber);
     }
+
+    /// <summary>Scene names are matched ignoring case, as on the command line, and kept as the game spells them.</summary>
+    private static string SceneName(string word)
+    {
+        foreach (var name in SceneCatalog.Names)
+        {
+            if (string.Equals(name, word, StringComparison.OrdinalIgnoreCase)) return name;
+        }
+        return word;
+    }
+
+    private static string Quote(string word) => InputRecordingReader.Quote(word);
 
     private static void ExpectCount(string[] words, int count, string expected, int lineNumber)
     {

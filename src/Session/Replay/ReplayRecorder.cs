@@ -36,6 +36,7 @@ public sealed class ReplayRecorder : IDisposable
         writer.WriteComment("A recorded play session. One input event per line: FRAME EVENT [ARGUMENTS].");
         writer.WriteComment("Events: down X Y, up X Y, move X Y (pixels, top left origin), key-down KEY, key-up KEY.");
         writer.WriteFormatLine(ReplayHeader.Magic);
+        writer.WriteHeader(ReplayHeader.Recorded, ReplayHeader.Yes);
         writer.WriteHeader(ReplayHeader.Seed, seed.ToString(CultureInfo.InvariantCulture));
         writer.WriteHeader(ReplayHeader.Scene, startScene);
         writer.WriteHeader(ReplayHeader.Step, frameStep);

@@ -35,6 +35,8 @@ public sealed class SoakRun
 
     public SoakRun(SoakSettings settings) => this.settings = settings;
 
+    private bool Stopping => settings.ShouldStop?.Invoke() == true;
+
     public static SoakReport Run(SoakSettings settings) => new SoakRun(settings).Run();
 
     public SoakReport Run()
@@ -43,7 +45,7 @@ public sealed class SoakRun
         long totalFrames = (long)Math.Ceiling(settings.Seconds / settings.FrameStep - 1e-9);
         long stallFrames = (long)Math.Ceiling(settings.StallSeconds / settings.FrameStep - 1e-9);
         long frame = 0;
-        while (frame < totalFrames)
+        while (frame < totalFrames && !Stopping)
         {
             frame += RunPass(totalFrames - frame, stallFrames);
             report.SimulatedSeconds = frame * (double)settings.FrameStep;
@@ -74,7 +76,7 @@ public sealed class SoakRun
         {
             session.Start();
             float step = settings.FrameStep;
-            while (frames < framesLeft && framesSinceActivation < stallFrames)
+            while (frames < framesLeft && framesSinceActivation < stallFrames && !Stopping)
             {
                 session.RunFrame(step);
                 frames++;

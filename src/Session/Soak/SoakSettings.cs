@@ -25,4 +25,7 @@ public sealed record SoakSettings
 
     /// <summary>Called with a line of progress after every pass.</summary>
     public Action<string>? Progress { get; init; }
+
+    /// <summary>Asked after every frame; true ends the run there (a signal, a failed write), with its summary so far.</summary>
+    public Func<bool>? ShouldStop { get; init; }
 }

@@ -21,10 +21,10 @@ public class BadLuckTests
         Assert.Single(errors.TrimEnd().Split('\n'));
         Assert.Contains("No window could be opened", errors);
         Assert.Contains(reason, errors);
-        // The recording keeps its header but never claims a whole session.
-        string recording = File.ReadAllText(files["run.replay"]);
-        Assert.Contains("siege-replay", recording);
-        Assert.DoesNotContain(" end", recording);
+        // The recording keeps its header but never claims a whole session: it is refused.
+        var (replayCode, _, replayErrors) = TempFiles.Run("--headless", "--replay", files["run.replay"]);
+        Assert.Equal(2, replayCode);
+        Assert.Contains("cut short", replayErrors);
     }
 
     [Theory]
@@ -50,6 +50,21 @@ public class BadLuckTests
         var (replayCode, _, replayErrors) = TempFiles.Run("--headless", "--quiet", "--replay", files["run.replay"], "--log", files["again.log"]);
         Assert.True(replayCode == 0, replayErrors);
         Assert.Equal(log, File.ReadAllText(files["again.log"]));
+    }
+
+    [Fact]
+    public void A_signal_ends_a_soak_with_its_summary_so_far()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        using var child = new ChildProgram(null, "--soak", "--seconds", "360000", "--autoplay", "--quiet", "--log", files["soak.log"]);
+
+        WaitFor(() => File.Exists(files["soak.log"]) && File.ReadAllText(files["soak.log"]).Contains("Gameplay1 activated"));
+        child.Signal("TERM");
+        var (code, output, errors) = child.Wait();
+
+        Assert.True(code == 143, $"exit {code}: {errors}");
+        Assert.StartsWith("Soak: ", output);
     }
 
     [Theory]

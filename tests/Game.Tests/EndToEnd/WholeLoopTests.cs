@@ -1,4 +1,5 @@
 using System.Reflection;
+using Game.Tests.Replay;
 using Session;
 
 namespace Game.Tests.EndToEnd;
@@ -49,6 +50,20 @@ public class WholeLoopTests
         {
             session.Shutdown();
         }
+    }
+
+    [Fact]
+    public void A_recorded_bout_with_its_slow_motion_and_replay_click_replays_to_the_same_log()
+    {
+        using var files = new TempFiles();
+        var recorded = TempFiles.Run("--headless", "--quiet", "--scene", "Gameplay3", "--autoplay", "--fuzz", "2", "--seed", "5",
+            "--seconds", "25", "--record", files["bout.replay"], "--log", files["bout.log"]);
+        var replayed = TempFiles.Run("--headless", "--quiet", "--replay", files["bout.replay"], "--log", files["again.log"]);
+
+        Assert.Equal((0, 0), (recorded.code, replayed.code));
+        var log = File.ReadAllLines(files["bout.log"]);
+        Assert.Contains("INFO Scene Gameplay1 activated", log); // the bout was won and the replay clicked
+        Assert.Equal(log, File.ReadAllLines(files["again.log"]));
     }
 
     /// <summary>Level 1 has opened its first shot: its objects are all awake and subscribed.</summary>

@@ -24,6 +24,7 @@ public class ReplayCommandLineTests
 
     [Theory]
     [InlineData("--replay|/no/such/file.replay", "Cannot read replay file")]
+    [InlineData("--replay|/dev/zero", "at most 4096 characters")]
     [InlineData("--fuzz|0", "--fuzz")]
     [InlineData("--fuzz|many", "many")]
     [InlineData("--soak-stall|-5", "--soak-stall")]

@@ -85,11 +85,61 @@ public class ReplayFormatTests
     [InlineData(Header + "10 down 1 2\n10 end\n", 6, "after the last event")]
     [InlineData(Header + "20 end\n21 down 1 2\n", 6, "nothing after")]
     [InlineData(Header + "3 step 0.02\n3 step 0.03\n", 6, "one step for frame 3")]
+    [InlineData(Header + "1099511627776 down 1 2\n", 5, "from 0 to 60000000")]
+    [InlineData(Header + "99999999999999999999999 end\n", 5, "from 0 to 60000000")]
+    [InlineData(Header + "3 step 1e30\n", 5, "at most 3600")]
+    [InlineData("siege-replay 1\nseed 7\nscene Splash\nstep 0.02\nfail-sdk both\nfail-sdk none\n", 6, "one 'fail-sdk' line")]
+    [InlineData("siege-replay 1\nrecorded yes\nseed 7\nscene Splash\nstep 0.02\n10 down 1 2\n", 7, "cut short")]
+    [InlineData("siege-replay 1\nrecorded yes\nseed 7\nscene Splash\nstep 0.02\n10 down 1 2\n11 up 1 2", 8, "cut short")]
     public void A_malformed_line_is_rejected_with_its_number_and_what_was_expected(string text, int line, string expected)
     {
         var error = Assert.Throws<ReplayFormatException>(() => ReplayParser.Parse(text, name => name is "Splash" or "Gameplay1"));
         Assert.Equal(line, error.LineNumber);
         Assert.Contains(expected, error.Message);
         Assert.StartsWith($"line {line}: ", error.Message);
+    }
+
+    [Fact]
+    public void A_file_without_line_breaks_is_refused_after_a_short_read_quoting_only_its_start()
+    {
+        // A reader that never ends stands for /dev/zero; the limit must stop it long before memory runs out.
+        var endless = new EndlessReader('0');
+
+        var error = Assert.Throws<ReplayFormatException>(() => new ReplayParser().Read(endless));
+
+        Assert.Equal(1, error.LineNumber);
+        Assert.Contains("at most 4096 characters", error.Message);
+        Assert.True(endless.CharactersRead <= 4097 + 4096, $"read {endless.CharactersRead} characters");
+        Assert.True(error.Message.Length < 200, error.Message);
+    }
+
+    [Fact]
+    public void A_huge_word_is_quoted_by_its_start()
+    {
+        string word = new('x', 3000);
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayParser.Parse(Header + "10 " + word + "\n"));
+        Assert.Contains("'xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx...'", error.Message);
+        Assert.True(error.Message.Length < 200, error.Message);
+    }
+
+    [Fact]
+    public void Scene_and_sdk_names_are_read_in_any_case()
+    {
+        var replay = ReplayParser.Parse("siege-replay 1\nseed 7\nscene gameplay1\nstep 0.02\nfail-sdk Publisher\n", Session.GameOptions.IsKnownScene);
+        Assert.Equal(("Gameplay1", SdkFailureMode.Publisher), (replay.StartScene, replay.FailSdk));
+    }
+
+    /// <summary>Characters for ever, no line break among them.</summary>
+    private sealed class EndlessReader(char fill) : TextReader
+    {
+        public long CharactersRead { get; private set; }
+
+        public override int Peek() => fill;
+
+        public override int Read()
+        {
+            CharactersRead++;
+            return fill;
+        }
     }
 }

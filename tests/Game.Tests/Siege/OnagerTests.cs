@@ -186,6 +186,28 @@ public class OnagerTests : IDisposable
     }
 
     [Fact]
+    public void Thrown_upward_the_onager_sheds_speed_at_five_times_its_acceleration_and_keeps_braking_at_rest()
+    {
+        Build();
+        var body = onager.bodyRigidbody!;
+        body.IsKinematic = false;
+        onager.curSpeed = 1f;
+        onager.StartGoing();
+        body.Velocity = new Vector3(0f, 10f, 0f);
+        game.Driver.Step(0.02f);
+        Assert.Equal(1f - 10f * 0.02f, onager.curSpeed, 0.001f);
+
+        onager.EndGoing();
+        for (int i = 0; i < 10; i++)
+        {
+            body.Velocity = new Vector3(0f, 10f, 0f);
+            game.Driver.Step(0.02f);
+        }
+        Assert.Equal(0f, onager.curSpeed);
+        Assert.True(onager.stopping);
+    }
+
+    [Fact]
     public void The_driver_rolls_while_W_is_held_and_winds_while_the_down_arrow_is_held()
     {
         Build();

@@ -160,7 +160,32 @@ public static class SiegeTowerModel
         AddHides(b);
         AddFrontBoards(b);
         AddBraces(b);
+        AddBattlement(b);
         return b.Build("Siege Tower");
+    }
+
+    /// <summary>A fence of pointed stakes round the top platform, open at the front between the drums.</summary>
+    private static void AddBattlement(MeshBuilder b)
+    {
+        const float stake = 0.16f, height = 0.9f;
+        for (float x = -HalfW; x <= HalfW + 0.01f; x += 0.3f)
+        {
+            Stake(b, new Vector3(x, Height, -HalfD), stake, height);
+        }
+        for (float z = -HalfD + 0.3f; z <= HalfD - 0.9f; z += 0.3f)
+        {
+            Stake(b, new Vector3(-HalfW, Height, z), stake, height);
+            Stake(b, new Vector3(HalfW, Height, z), stake, height);
+        }
+        b.WithColor(Palette.DarkWood).Box(new Vector3(Width + 0.2f, 0.12f, 0.12f), new Vector3(0f, Height + height * 0.6f, -HalfD))
+            .WithColor(Palette.DarkWood).Box(new Vector3(0.12f, 0.12f, Depth - 0.6f), new Vector3(-HalfW, Height + height * 0.6f, -0.3f))
+            .WithColor(Palette.DarkWood).Box(new Vector3(0.12f, 0.12f, Depth - 0.6f), new Vector3(HalfW, Height + height * 0.6f, -0.3f));
+    }
+
+    private static void Stake(MeshBuilder b, Vector3 foot, float size, float height)
+    {
+        b.WithColor(Palette.Wood).Box(new Vector3(size, height, size), foot + new Vector3(0f, height * 0.5f, 0f))
+            .WithColor(Palette.Wood).Cone(size * 0.6f, 0.22f, 4, foot + new Vector3(0f, height + 0.11f, 0f));
     }
 
     /// <summary>Wet hides over the sides and back against fire arrows, in panels between the storey beams.</summary>
@@ -174,6 +199,11 @@ public static class SiegeTowerModel
             b.WithColor(tone).Box(new Vector3(0.08f, h, Depth - 0.3f), new Vector3(-HalfW - 0.05f, y, 0f))
                 .WithColor(tone).Box(new Vector3(0.08f, h, Depth - 0.3f), new Vector3(HalfW + 0.05f, y, 0f))
                 .WithColor(tone).Box(new Vector3(Width - 0.3f, h, 0.08f), new Vector3(0f, y, -HalfD - 0.05f));
+            // An arrow slit in each side and the back of every storey.
+            var slit = new Vector3(0.06f, 0.7f, 0.16f);
+            b.WithColor(Palette.Eye).Box(slit, new Vector3(-HalfW - 0.1f, y + 0.2f, -0.5f))
+                .WithColor(Palette.Eye).Box(slit, new Vector3(HalfW + 0.1f, y + 0.2f, -0.5f))
+                .WithColor(Palette.Eye).Box(new Vector3(0.16f, 0.7f, 0.06f), new Vector3(0f, y + 0.2f, -HalfD - 0.1f));
             for (int i = 0; i < 3; i++)
             {
                 float z = -HalfD + (i + 1) * Depth / 4f;
@@ -193,6 +223,10 @@ public static class SiegeTowerModel
             float x = -HalfW + 0.15f + (i + 0.5f) * (Width - 0.3f) / boards;
             var tone = i % 2 == 0 ? Palette.Wood : new Color(0.52f, 0.35f, 0.2f);
             b.WithColor(tone).Box(new Vector3((Width - 0.3f) / boards - 0.03f, top - 0.8f, 0.1f), new Vector3(x, 0.8f + (top - 0.8f) * 0.5f, HalfD + 0.05f));
+        }
+        foreach (float y in new[] { 2.2f, 5.6f })
+        {
+            b.WithColor(Palette.Iron).Box(new Vector3(Width - 0.3f, 0.14f, 0.14f), new Vector3(0f, y, HalfD + 0.1f));
         }
     }
 

@@ -23,8 +23,8 @@ public static class TestBatteringRamScene
         "Ram: W roll (hold)   Down arrow: pull (hold), let go to strike",
     })
     {
-        CameraAt = new Vector3(7.5f, 6f, -7.5f),
-        CameraLooksAt = new Vector3(0f, 1.6f, 4.5f),
+        CameraAt = new Vector3(7f, 10f, -6f),
+        CameraLooksAt = new Vector3(0f, 1f, 6.5f),
         TurntableAt = new Vector3(-8f, 0f, 12f),
         DriverKeys = new[] { Key.W, Key.DownArrow },
         Script = new[]
@@ -42,6 +42,6 @@ public static class TestBatteringRamScene
         var ram = BatteringRamPiece.Build("BatteringRam", Vector3.Zero);
         ram.GameObject.AddComponent<RamTest>();
         TestRubble.AddTo(GatePiece.Build("Gate", new Vector3(0f, 0f, GateZ)));
-        TestRubble.AddTo(BrickWallPiece.Build("BrickWall", new Vector3(0f, 0f, WallZ), columns: 4, rows: 6));
+        TestRubble.AddTo(BrickWallPiece.Build("BrickWall", new Vector3(0f, 0f, WallZ), columns: 6, rows: 6));
     }
 }

@@ -49,3 +49,11 @@ public sealed class CapsuleCollider : Collider
         return new CapsuleShape(r, length);
     }
 }
+
+/// <summary>The object axis along which a capsule's length lies.</summary>
+public enum CapsuleDirection
+{
+    X,
+    Y,
+    Z,
+}

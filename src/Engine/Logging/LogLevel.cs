@@ -1,7 +1,0 @@
-namespace Engine.Logging;
-
-public enum LogLevel
-{
-    Info,
-    Error,
-}

@@ -1,9 +1,0 @@
-namespace Engine.UI;
-
-/// <summary>Where a text sits inside its rectangle.</summary>
-public enum TextAlignment
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}

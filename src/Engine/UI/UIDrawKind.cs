@@ -1,7 +1,0 @@
-namespace Engine.UI;
-
-public enum UIDrawKind
-{
-    Image,
-    Text,
-}

@@ -1,8 +1,0 @@
-namespace Services;
-
-public enum ProgressionStatus
-{
-    Start,
-    Complete,
-    Fail,
-}
