@@ -1,7 +1,7 @@
 namespace Services;
 
 /// <summary>
-/// Stand-in for the publisher's integration SDK: records its calls and writes a console entry for each.
+/// Stand-in for the publisher's integration SDK: records its calls and writes a log line for each.
 /// Process-wide, like the real SDK.
 /// </summary>
 public static class PublisherSdk
@@ -10,6 +10,9 @@ public static class PublisherSdk
     public const int KeptCalls = 64;
 
     private static readonly List<string> calls = new();
+
+    /// <summary>Where the stand-in writes a line for every call, as a vendor's SDK writes to its host's log; the host sets it.</summary>
+    public static Action<string>? Log { get; set; }
 
     public static bool Failing { get; set; }
     public static bool IsSetUp { get; private set; }
@@ -45,6 +48,6 @@ public static class PublisherSdk
         if (Failing) throw new SdkFailureException($"publisher stand-in failed on {call}");
         if (calls.Count == KeptCalls) calls.RemoveAt(0);
         calls.Add(call);
-        if (World.HasCurrent) World.Current.Console.Info(entry);
+        Log?.Invoke(entry);
     }
 }
