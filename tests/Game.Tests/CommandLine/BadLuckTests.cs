@@ -98,6 +98,21 @@ public class BadLuckTests
         Assert.Contains("No space left", errors);
     }
 
+    [Fact]
+    public void A_log_removed_during_the_run_stops_it_with_a_line_naming_the_file()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", files["run.log"]);
+        WaitFor(() => File.Exists(files["run.log"]) && new FileInfo(files["run.log"]).Length > 0);
+
+        File.Delete(files["run.log"]);
+        var (code, _, errors) = child.Wait();
+
+        Assert.Equal(1, code);
+        Assert.Contains($"Cannot write --log file '{files["run.log"]}': the file was removed", errors);
+    }
+
     private static void WaitFor(Func<bool> condition)
     {
         var deadline = DateTime.UtcNow.AddSeconds(30);
