@@ -53,6 +53,7 @@ public sealed class GameSession
     /// <summary>Every static of the game fresh, the SDK stand-ins told whether to fail, then the start scene.</summary>
     public void Start()
     {
+        CodeWarmUp.Start(typeof(SceneCatalog).Assembly, typeof(GameEvents).Assembly, typeof(World).Assembly);
         World.MakeCurrent();
         GameReset.All();
         AnalyticsSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Analytics);

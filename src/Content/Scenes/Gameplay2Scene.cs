@@ -51,12 +51,7 @@ public static class Gameplay2Scene
 
     private static void BuildScenery()
     {
-        var scenery = new GameObject("Scenery").Transform;
-        SceneryModel.BuildGround(L.GroundSize, scenery);
-        SceneryModel.BuildEarth(L.EarthPatches, scenery);
-        SceneryModel.BuildTrees(L.Trees, scenery);
-        SceneryModel.BuildRocks(L.Rocks, scenery);
-        SceneryModel.BuildHills(L.Hills, scenery);
+        SceneryModel.BuildField(L.GroundSize, L.EarthPatches, L.Trees, L.Rocks, L.Hills);
     }
 
     /// <summary>The camera hangs from a rig that the blows shake, so the shake never fights the camera's own moves.</summary>

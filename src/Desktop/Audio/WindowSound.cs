@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Logging;
+using Desktop.Hosting;
 using Raylib_cs;
 
 namespace Desktop.Audio;
@@ -52,7 +53,8 @@ internal sealed unsafe class WindowSound : IAudioOutput, IDisposable
         AlsaMessages.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Back to the level the host's message handler listens at.
+        Raylib.SetTraceLogLevel(RaylibMessages.Level);
         if (!Raylib.IsAudioDeviceReady())
         {
             console.Info("No audio device: the game plays silently.");

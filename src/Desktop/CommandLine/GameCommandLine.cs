@@ -41,6 +41,9 @@ public sealed class GameCommandLine
     private readonly Option<bool> handlerCounts = new("--handler-counts") { Description = "Headless: print every game event's handler count after each scene activation and at the end" };
     private readonly RootCommand root;
 
+    // No response files: "@name" is a word like any other, so --log @run.log names a file rather than reading one.
+    private static readonly ParserConfiguration ParsingRules = new() { ResponseFileTokenReplacer = null };
+
     public GameCommandLine()
     {
         root = new RootCommand("A short one-finger siege game.")
@@ -66,7 +69,7 @@ public sealed class GameCommandLine
     {
         if (FindSingleDashWord(args) is { } word)
             return ParseOutcome.Fail(Describe($"Unknown option '{Quote.Short(word)}': options start with two dashes."));
-        var result = root.Parse(args);
+        var result = root.Parse(args, ParsingRules);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(Describe(result.Errors[0].Message));
         if (result.Action is HelpAction)
         {

@@ -39,5 +39,7 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
 
     public void JumpTo(World world, string scene) => SceneJump.To(world, scene);
 
+    public void PrepareSound() => GameSound.Prepare();
+
     public void StartSound(World world) => GameSound.Start(world);
 }

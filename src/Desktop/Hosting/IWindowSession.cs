@@ -33,6 +33,9 @@ public interface IWindowSession
     /// <summary>Starts a scene afresh, between frames (the pause panel's restart and workshop).</summary>
     void JumpTo(World world, string scene) => world.Scenes.LoadScene(scene);
 
+    /// <summary>Starts making the game's sounds early, while the window opens.</summary>
+    void PrepareSound() { }
+
     /// <summary>Lets the game's sound director play into the world's audio, once an output is there.</summary>
     void StartSound(World world) { }
 }

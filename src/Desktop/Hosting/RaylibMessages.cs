@@ -16,6 +16,9 @@ public static unsafe class RaylibMessages
     private const string Description = "Description: ";
     private const string ScreenshotTaken = "Screenshot taken successfully";
 
+    /// <summary>The level raylib reports at once installed; a caller that quietens raylib for a moment returns to it.</summary>
+    public const TraceLogLevel Level = TraceLogLevel.Info;
+
     private static TextWriter diagnostics = TextWriter.Null;
     private static Action<string>? openFailed;
     private static bool installed;
@@ -27,7 +30,7 @@ public static unsafe class RaylibMessages
         installed = true;
         Raylib.SetTraceLogCallback(&OnMessage);
         // Info, so the screenshot raylib takes on F12 is seen and removed; only warnings are printed.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Raylib.SetTraceLogLevel(Level);
     }
 
     /// <summary>Until <see cref="Opened"/>, a window-system error calls <paramref name="failed"/> with the reason, then exits with 1.</summary>

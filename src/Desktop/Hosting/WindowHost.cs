@@ -39,6 +39,7 @@ public static class WindowHost
         // The textures paint and the fonts rasterise on other cores while the window opens.
         Rendering.Textures.ProceduralTextures.StartPainting();
         Rendering.Interface.FontLibrary.StartRasterising();
+        if (options.Sound) session.PrepareSound();
         var stats = FrameStats.FromEnvironment(System.Console.Out);
         var failed = openFailed ?? (reason => console.Errors.WriteLine(NoWindowLine(reason)));
         var hostLog = console.CreateLog();

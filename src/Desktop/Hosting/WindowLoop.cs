@@ -34,6 +34,7 @@ internal sealed class WindowLoop
     private bool screenshotTaken;
     private float lastWorkMs;
     private bool wasFocused;
+    private int focusGraceFrames;
     private int pressedEntry = -1;
     private bool muteToggled;
     private bool resized;
@@ -121,7 +122,12 @@ internal sealed class WindowLoop
     /// <summary>The keys and events that belong to the window, not the game; returns an exit code to quit.</summary>
     private int? HandleWindowKeys(in Letterbox box)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            // The window is made anew as it changes mode, and may lose the focus for a moment: that is no reason to pause.
+            focusGraceFrames = 30;
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.M) && sound is not null)
         {
             sound.ToggleMute();
@@ -133,7 +139,8 @@ internal sealed class WindowLoop
             resized = true;
         }
         bool focused = Raylib.IsWindowFocused();
-        if (wasFocused && !focused) OpenPause();
+        if (focusGraceFrames > 0) focusGraceFrames--;
+        else if (wasFocused && !focused && !pause.IsPaused) OpenPause();
         wasFocused = focused;
         if (pauseAt is { } at && elapsed >= at && !pause.IsPaused && !screenshotTaken) OpenPause();
 

@@ -17,8 +17,8 @@ public sealed class InputRecordingReader
     /// <summary>Longer lines are refused: no recording writes more than a few dozen characters to a line.</summary>
     public const int MaxLineLength = 4096;
 
-    /// <summary>The last frame a recording may name, over nineteen days at 60 frames a second: more is a typo.</summary>
-    public const long MaxFrame = 100_000_000;
+    /// <summary>The last frame a recording may name: a million seconds (the longest run) at 60 frames a second. More is a typo.</summary>
+    public const long MaxFrame = 60_000_000;
 
     /// <summary>The longest time step a frame may take, in seconds.</summary>
     public const float MaxStep = 3600;

@@ -3,6 +3,13 @@ using Services;
 /// <summary>Brings up the analytics and publisher SDKs once, and reports every level start to both.</summary>
 public class VelkanReporter : Behaviour
 {
+    // Every call into the SDKs goes through here, so their log lines reach the console before the first one.
+    static VelkanReporter()
+    {
+        AnalyticsSdk.Log = WriteToConsole;
+        PublisherSdk.Log = WriteToConsole;
+    }
+
     protected override void Awake()
     {
         try
@@ -22,6 +29,11 @@ public class VelkanReporter : Behaviour
             Logger.LogError("Velkan Failed to Start", LogColor.Grey, LogCategory.General);
         }
         World.DontDestroyOnLoad(GameObject);
+    }
+
+    private static void WriteToConsole(string entry)
+    {
+        if (World.HasCurrent) World.Current.Console.Info(entry);
     }
 
     /// <summary>Mission-started to the publisher, then a progression start named "Level0{n}" to analytics.</summary>

@@ -20,6 +20,28 @@ public class GameResetTests
         Assert.All(GameEvents.EventNames, name => Assert.Equal(0, HandlerCount(name)));
     }
 
+    [Fact]
+    public void The_reset_clears_every_static_field_of_the_game_whatever_it_holds()
+    {
+        using var game = new GameFixture();
+        foreach (var field in StaticFields()) field.SetValue(null, SomethingFor(field.FieldType));
+        Assert.All(StaticFields(), field => Assert.False(IsDefault(field), $"{field.Name} could not be given a value"));
+
+        GameReset.All();
+
+        Assert.All(StaticFields(), field => Assert.True(IsDefault(field), $"{field.DeclaringType!.Name}.{field.Name} kept {field.GetValue(null)}"));
+    }
+
+    /// <summary>A value other than the type's default: the last member of an enum, one, true, or a bare object.</summary>
+    private static object SomethingFor(Type type)
+    {
+        if (type.IsEnum) return Enum.GetValues(type).GetValue(Enum.GetValues(type).Length - 1)!;
+        if (type == typeof(float)) return 1f;
+        if (type == typeof(int)) return 1;
+        if (type == typeof(bool)) return true;
+        return System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+    }
+
     /// <summary>The game's static fields that can change: not constants, not read-only.</summary>
     private static IEnumerable<FieldInfo> StaticFields() =>
         typeof(GameEvents).Assembly.GetTypes()

@@ -47,4 +47,17 @@ public class VelkanReporterTests
         Assert.StartsWith("<color=Grey> " + typeof(SdkFailureException).FullName, error);
         Assert.Contains("mission started 1", error);
     }
+
+    [Fact]
+    public void Hours_of_level_starts_keep_only_the_latest_calls_of_each_sdk()
+    {
+        using var game = new GameFixture().Scene(_ => new GameObject("Reporter").AddComponent<VelkanReporter>());
+
+        for (int level = 1; level <= 300; level++) VelkanReporter.ReportLevelStart(level % 3 + 1);
+
+        Assert.Equal(AnalyticsSdk.KeptCalls, AnalyticsSdk.Calls.Count);
+        Assert.Equal(PublisherSdk.KeptCalls, PublisherSdk.Calls.Count);
+        Assert.Equal("progression Start Level01", AnalyticsSdk.Calls[^1]); // 300 % 3 + 1
+        Assert.Equal("mission started 1", PublisherSdk.Calls[^1]);
+    }
 }

@@ -27,6 +27,21 @@ public class BadLuckTests
         Assert.Contains("cut short", replayErrors);
     }
 
+    [Fact]
+    public void An_OpenGL_too_old_for_the_game_is_one_line_and_exit_1()
+    {
+        // CI's virtual display runs Mesa, which can be told to offer an older OpenGL than the game needs.
+        if (Environment.GetEnvironmentVariable("CI") != "true" || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var environment = new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1", ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+
+        var (code, output, errors) = ChildProgram.Run(environment, "--seconds", "2", "--quiet");
+
+        Assert.True(code == 1, $"exit {code}: {errors}");
+        Assert.Equal("", output);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.Contains("No window could be opened", errors);
+    }
+
     [Theory]
     [InlineData("INT", 130)]
     [InlineData("TERM", 143)]

@@ -33,6 +33,7 @@ public class CommandLineTests
     [InlineData("--soak|--screenshot|x.png", "--screenshot", "--soak")]
     [InlineData("--screenshot|x.png|--at|5|--seconds|3", "--at 5", "--seconds 3")]
     [InlineData("--replay|", "--replay", "file name")]
+    [InlineData("@/etc/hostname", "@/etc/hostname", "--headless")]
     public void A_bad_command_line_names_the_problem_and_the_choices_on_one_line_and_exits_2(string args, string named, string choice)
     {
         var (code, output, errors) = Run(args.Split('|'));

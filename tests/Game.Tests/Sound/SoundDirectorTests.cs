@@ -75,7 +75,7 @@ public class SoundDirectorTests
 
     [Theory]
     [InlineData("Gameplay2", new[] { "RamPull", "RamSwing", "RamStrike", "GateCrack", "GateFall", "LevelWon", "Cheer" })]
-    [InlineData("Gameplay3", new[] { "Punch", "Death", "KnockOut", "LevelWon", "Cheer" })]
+    [InlineData("Gameplay3", new[] { "Punch", "Death", "KnockOut", "LevelWon", "Cheer", "Button" })]
     public void Levels_two_and_three_are_heard_from_their_events_and_moments(string scene, string[] cues)
     {
         var (_, audio) = PlayLevel(scene, withSound: true);

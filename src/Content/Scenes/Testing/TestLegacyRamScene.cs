@@ -11,8 +11,8 @@ namespace Content.Scenes.Testing;
 /// </summary>
 public static class TestLegacyRamScene
 {
-    public const float LegacyX = -3f;
-    public const float CurrentX = 3f;
+    public const float LegacyX = -2.1f;
+    public const float CurrentX = 2.1f;
 
     /// <summary>The walls stand just within reach of a full swing, so that neither machine needs to roll to strike.</summary>
     public const float WallZ = BatteringRamPiece.HeadReachAtRest + 0.95f;
@@ -23,7 +23,7 @@ public static class TestLegacyRamScene
         "Left: the older ram, swung by forces   Right: the current ram",
     })
     {
-        CameraAt = new Vector3(1f, 6f, -16f),
+        CameraAt = new Vector3(1f, 6.5f, -17f),
         CameraLooksAt = new Vector3(0f, 1.6f, 3f),
         TurntableAt = new Vector3(-11f, 0f, 14f),
         DriverKeys = new[] { Key.W, Key.DownArrow },

@@ -30,7 +30,7 @@ public static class SoundSynth
             SoundCue.GateFall => Fall(ref noise),
             SoundCue.Punch => Slap(ref noise, 0.25f, 1600f, 130f),
             SoundCue.KnockOut => KnockOut(ref noise),
-            SoundCue.Cheer => Crowd(ref noise, 2.2f, 0.6f, swell: true),
+            SoundCue.Cheer => Crowd(ref noise, 2.2f, 1f, swell: true),
             SoundCue.VerdictGood => Arpeggio([3, 7, 10, 15], 0.09f, 0.45f),
             SoundCue.VerdictFair => Arpeggio([-2, 3], 0.11f, 0.4f),
             SoundCue.VerdictBad => Arpeggio([-5, -9], 0.16f, 0.4f, hollow: true),

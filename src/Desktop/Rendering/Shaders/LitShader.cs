@@ -20,6 +20,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int fogRange;
     private readonly int lightViewProjection;
     private readonly int shadowTexel;
+    private readonly int textured;
     private Material material;
 
     public LitShader(bool instanced)
@@ -39,6 +40,7 @@ internal sealed unsafe class LitShader : IDisposable
         fogRange = Location("fogRange");
         lightViewProjection = Location("lightVP");
         shadowTexel = Location("shadowTexel");
+        textured = Location("textured");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
     }
@@ -86,6 +88,8 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(tiling.X, tiling.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         var flags = new Vector4(source.Unlit ? 0f : 1f, receiveShadows ? 1f : 0f, ShadowStrength, ShadowsOn ? 1f : 0f);
         Raylib.SetShaderValue(Shader, surface, flags, ShaderUniformDataType.Vec4);
+        // Most surfaces are coloured by their vertices alone: for them the texture's fetch is skipped.
+        Raylib.SetShaderValue(Shader, textured, source.MainTexture is null ? 0f : 1f, ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(source.Color);
     }

@@ -105,6 +105,7 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         uniform vec4 surface;       // x lit, y receives shadows, z shadow strength, w shadow map on
         uniform float shadowTexel;
+        uniform float textured;     // 0 for a surface without a texture of its own
         out vec4 finalColor;
 
         float sunVisibility()
@@ -123,7 +124,8 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
             vec3 color = base.rgb;
             if (surface.x > 0.5)
             {

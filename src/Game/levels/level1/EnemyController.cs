@@ -72,7 +72,7 @@ public class EnemyController : Behaviour
     public void Shoot()
     {
         if (GameplaySceneData.IsGameOver) return;
-        animator?.CrossFade("magicattack", 0.2f);
+        animator?.CrossFade(AnimatorStates.MagicAttack, 0.2f);
         CallAfter(Wait.Milliseconds(1600), releaseProjectile);
     }
 

@@ -1,0 +1,50 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Compiles the methods of the given assemblies on a background thread, once per process, so that the first
+/// switch into a scene runs code that is already compiled instead of compiling its builders and behaviours on
+/// the spot. It changes nothing the game can see: only when the compiling happens.
+/// </summary>
+public static class CodeWarmUp
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
+                                          BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static int started;
+
+    public static void Start(params Assembly[] assemblies)
+    {
+        if (Interlocked.Exchange(ref started, 1) != 0) return;
+        var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    private static void Compile(Assembly[] assemblies)
+    {
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(Declared)) Prepare(method);
+                foreach (var constructor in type.GetConstructors(Declared & ~BindingFlags.Static)) Prepare(constructor);
+            }
+        }
+    }
+
+    private static void Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters) return;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception)
+        {
+            // A method the runtime cannot compile ahead (an extern one, say) compiles on first use as before.
+        }
+    }
+}
