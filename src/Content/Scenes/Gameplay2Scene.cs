@@ -299,6 +299,11 @@ public static class Gameplay2Scene
         general.Transform.Position = L.GeneralStart;
         general.Transform.LookAt(L.GeneralWaypoint1);
         general.AddComponent<Animator>().Controller = GeneralClips.Controller;
+        // The HUD holds a path along the general's walk but plays it through its own sequence instead.
+        var path = general.AddComponent<PathTween>();
+        path.Waypoints.Add(L.GeneralWaypoint1);
+        path.Waypoints.Add(L.GeneralWaypoint2);
+        path.Duration = 8f;
         general.SetActive(false);
         var final = new GameObject("FinalCamera").AddComponent<Camera>();
         final.Transform.Position = L.FinalCameraAt;
@@ -319,6 +324,7 @@ public static class Gameplay2Scene
             panels.GameCamera = camera;
             panels.FinalCamera = final;
             panels.ramController = ram;
+            panels.path = path;
         });
     }
 
