@@ -29,8 +29,8 @@ public sealed class Level1Hud
         var canvas = Ui.Canvas("HUD Canvas");
         var root = canvas.Transform;
         var fill = BuildHealthPanel(root);
-        var prompt = BuildStartPrompt(root);
-        var verdict = BuildVerdict(root);
+        var prompt = ShotHud.StartPrompt(root, "let go when the needle is in the green");
+        var verdict = ShotHud.Verdict(root);
         var endPanel = BuildEndPanel(root);
         return new Level1Hud(canvas, prompt, endPanel, verdict, fill);
     }
@@ -50,22 +50,6 @@ public sealed class Level1Hud
         fill.FillOrigin = 0;
         fill.FillAmount = 1f;
         return fill;
-    }
-
-    private static GameObject BuildStartPrompt(Transform root)
-    {
-        var prompt = Ui.Element("StartPrompt", root, Ui.Top, new Vector2(0f, -190f), new Vector2(520f, 130f));
-        Ui.ShadowedText("Title", prompt.Transform, Ui.Center, new Vector2(0f, 22f), new Vector2(520f, 60f), "TAP AND HOLD", 48f, UiPalette.Gold);
-        Ui.ShadowedText("Hint", prompt.Transform, Ui.Center, new Vector2(0f, -30f), new Vector2(520f, 34f), "let go when the needle is in the green", 22f, UiPalette.Cream);
-        return prompt.GameObject;
-    }
-
-    private static Text BuildVerdict(Transform root)
-    {
-        var rect = Ui.Element("ShotText", root, Ui.Center, new Vector2(0f, 190f), new Vector2(520f, 80f));
-        var verdict = Ui.Text(rect, "", 58f, Color.White, bold: true);
-        rect.GameObject.SetActive(false);
-        return verdict;
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ public sealed class Level2Hud
         var root = hud.Canvas.Transform;
         hud.BuildGatePanel(root);
         hud.StartPrompt = BuildStartPrompt(root);
-        hud.Verdict = BuildVerdict(root);
+        hud.Verdict = ShotHud.Verdict(root);
         hud.LevelEndPanel = BuildLevelEndPanel(root);
         return hud;
     }
@@ -71,19 +71,9 @@ public sealed class Level2Hud
 
     private static GameObject BuildStartPrompt(Transform root)
     {
-        var prompt = Ui.Element("StartPrompt", root, Ui.Top, new Vector2(0f, -190f), new Vector2(520f, 130f));
-        Ui.ShadowedText("Title", prompt.Transform, Ui.Center, new Vector2(0f, 22f), new Vector2(520f, 60f), "TAP AND HOLD", 48f, UiPalette.Gold);
-        Ui.ShadowedText("Hint", prompt.Transform, Ui.Center, new Vector2(0f, -30f), new Vector2(520f, 34f), "haul the ram back, let go in the green", 22f, UiPalette.Cream);
-        prompt.GameObject.SetActive(false);
-        return prompt.GameObject;
-    }
-
-    private static Text BuildVerdict(Transform root)
-    {
-        var rect = Ui.Element("ShotText", root, Ui.Center, new Vector2(0f, 190f), new Vector2(520f, 80f));
-        var verdict = Ui.Text(rect, "", 58f, Color.White, bold: true);
-        rect.GameObject.SetActive(false);
-        return verdict;
+        var prompt = ShotHud.StartPrompt(root, "haul the ram back, let go in the green");
+        prompt.SetActive(false);
+        return prompt;
     }
 
     private static GameObject BuildLevelEndPanel(Transform root)

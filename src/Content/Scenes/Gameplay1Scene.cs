@@ -56,12 +56,7 @@ public static class Gameplay1Scene
 
     private static void BuildScenery()
     {
-        var scenery = new GameObject("Scenery").Transform;
-        SceneryModel.BuildGround(L.GroundSize, scenery);
-        SceneryModel.BuildEarth(L.EarthPatches, scenery);
-        SceneryModel.BuildTrees(L.Trees, scenery);
-        SceneryModel.BuildRocks(L.Rocks, scenery);
-        SceneryModel.BuildHills(L.Hills, scenery);
+        var (scenery, _) = SceneryModel.BuildField(L.GroundSize, L.EarthPatches, L.Trees, L.Rocks, L.Hills);
         CastleWallModel.Build(L.Wall, scenery);
     }
 

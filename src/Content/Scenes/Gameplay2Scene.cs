@@ -51,12 +51,7 @@ public static class Gameplay2Scene
 
     private static void BuildScenery()
     {
-        var scenery = new GameObject("Scenery").Transform;
-        SceneryModel.BuildGround(L.GroundSize, scenery);
-        SceneryModel.BuildEarth(L.EarthPatches, scenery);
-        SceneryModel.BuildTrees(L.Trees, scenery);
-        SceneryModel.BuildRocks(L.Rocks, scenery);
-        SceneryModel.BuildHills(L.Hills, scenery);
+        SceneryModel.BuildField(L.GroundSize, L.EarthPatches, L.Trees, L.Rocks, L.Hills);
     }
 
     /// <summary>The camera hangs from a rig that the blows shake, so the shake never fights the camera's own moves.</summary>
@@ -304,6 +299,11 @@ public static class Gameplay2Scene
         general.Transform.Position = L.GeneralStart;
         general.Transform.LookAt(L.GeneralWaypoint1);
         general.AddComponent<Animator>().Controller = GeneralClips.Controller;
+        // The HUD holds a path along the general's walk but plays it through its own sequence instead.
+        var path = general.AddComponent<PathTween>();
+        path.Waypoints.Add(L.GeneralWaypoint1);
+        path.Waypoints.Add(L.GeneralWaypoint2);
+        path.Duration = 8f;
         general.SetActive(false);
         var final = new GameObject("FinalCamera").AddComponent<Camera>();
         final.Transform.Position = L.FinalCameraAt;
@@ -324,6 +324,7 @@ public static class Gameplay2Scene
             panels.GameCamera = camera;
             panels.FinalCamera = final;
             panels.ramController = ram;
+            panels.path = path;
         });
     }
 

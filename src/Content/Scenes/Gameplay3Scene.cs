@@ -42,11 +42,7 @@ public static class Gameplay3Scene
 
     private static void BuildCourtyard()
     {
-        var scenery = new GameObject("Scenery").Transform;
-        SceneryModel.BuildGround(L.GroundSize, scenery);
-        SceneryModel.BuildEarth(L.EarthPatches, scenery);
-        SceneryModel.BuildTrees(L.Trees, scenery);
-        SceneryModel.BuildHills(L.Hills, scenery);
+        var (scenery, _) = SceneryModel.BuildField(L.GroundSize, L.EarthPatches, L.Trees, rocks: default, L.Hills);
         var wall = CastleWallModel.Build(L.Wall, scenery);
         wall.Transform.Position = L.WallAt;
         wall.Transform.EulerAngles = new Vector3(0f, 180f, 0f);

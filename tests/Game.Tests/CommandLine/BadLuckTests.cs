@@ -27,6 +27,21 @@ public class BadLuckTests
         Assert.Contains("cut short", replayErrors);
     }
 
+    [Fact]
+    public void An_OpenGL_too_old_for_the_game_is_one_line_and_exit_1()
+    {
+        // CI's virtual display runs Mesa, which can be told to offer an older OpenGL than the game needs.
+        if (Environment.GetEnvironmentVariable("CI") != "true" || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var environment = new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1", ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+
+        var (code, output, errors) = ChildProgram.Run(environment, "--seconds", "2", "--quiet");
+
+        Assert.True(code == 1, $"exit {code}: {errors}");
+        Assert.Equal("", output);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.Contains("No window could be opened", errors);
+    }
+
     [Theory]
     [InlineData("INT", 130)]
     [InlineData("TERM", 143)]
@@ -81,6 +96,21 @@ public class BadLuckTests
         Assert.Single(errors.TrimEnd().Split('\n'));
         Assert.Contains($"Cannot write {option} file '/dev/full'", errors);
         Assert.Contains("No space left", errors);
+    }
+
+    [Fact]
+    public void A_log_removed_during_the_run_stops_it_with_a_line_naming_the_file()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", files["run.log"]);
+        WaitFor(() => File.Exists(files["run.log"]) && new FileInfo(files["run.log"]).Length > 0);
+
+        File.Delete(files["run.log"]);
+        var (code, _, errors) = child.Wait();
+
+        Assert.Equal(1, code);
+        Assert.Contains($"Cannot write --log file '{files["run.log"]}': the file was removed", errors);
     }
 
     private static void WaitFor(Func<bool> condition)

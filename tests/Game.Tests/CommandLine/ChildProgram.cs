@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Game.Tests.CommandLine;
 
@@ -48,12 +49,15 @@ public sealed class ChildProgram : IDisposable
         return (process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>Sends a signal by name (INT, TERM, HUP) as a shell's kill does.</summary>
+    /// <summary>Sends a signal by name (INT, TERM, HUP), as a shell's kill does; Linux numbers them so.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start("kill", new[] { "-" + name, process.Id.ToString() });
-        kill.WaitForExit();
+        int number = name switch { "HUP" => 1, "INT" => 2, "TERM" => 15, _ => throw new ArgumentOutOfRangeException(nameof(name)) };
+        if (Kill(process.Id, number) != 0) throw new InvalidOperationException($"the signal {name} could not be sent");
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 
     public static (int code, string output, string errors) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {

@@ -8,6 +8,19 @@ namespace Content.Models.Scenery;
 /// </summary>
 public static class SceneryModel
 {
+    /// <summary>A whole field under one "Scenery" object: the ground, then earth, trees, rocks and hills.</summary>
+    public static (Transform scenery, GameObject ground) BuildField(float groundSize, ReadOnlySpan<Vector3> earth,
+        ReadOnlySpan<Vector3> trees, ReadOnlySpan<Vector3> rocks, ReadOnlySpan<Vector3> hills)
+    {
+        var scenery = new GameObject("Scenery").Transform;
+        var ground = BuildGround(groundSize, scenery);
+        BuildEarth(earth, scenery);
+        BuildTrees(trees, scenery);
+        if (rocks.Length > 0) BuildRocks(rocks, scenery);
+        BuildHills(hills, scenery);
+        return (scenery, ground);
+    }
+
     public static GameObject BuildGround(float size, Transform? parent = null)
     {
         var ground = new GameObject("Ground", parent);

@@ -40,15 +40,10 @@ public static class TestSceneKit
 
     private static void BuildField()
     {
-        var scenery = new GameObject("Scenery").Transform;
-        var ground = SceneryModel.BuildGround(TestField.GroundSize, scenery);
+        var (_, ground) = SceneryModel.BuildField(TestField.GroundSize, TestField.EarthPatches, TestField.Trees, TestField.Rocks, TestField.Hills);
         // A thick slab under the grass, so that fast stones and bolts cannot tunnel through it.
         ground.AddComponent<BoxCollider>().Size = new Vector3(TestField.GroundSize, 2f, TestField.GroundSize);
         ground.GetComponent<BoxCollider>()!.Center = new Vector3(0f, -1f, 0f);
-        SceneryModel.BuildEarth(TestField.EarthPatches, scenery);
-        SceneryModel.BuildTrees(TestField.Trees, scenery);
-        SceneryModel.BuildRocks(TestField.Rocks, scenery);
-        SceneryModel.BuildHills(TestField.Hills, scenery);
     }
 
     private static Camera BuildCamera(TestScene scene)
