@@ -36,6 +36,7 @@ internal sealed class WindowLoop
     private bool wasFocused;
     private int focusGraceFrames;
     private int pressedEntry = -1;
+    private int steppedFrames;
     private bool muteToggled;
     private bool resized;
     private Vector2 windowedSize;
@@ -67,11 +68,16 @@ internal sealed class WindowLoop
             float measured = frame == 0 ? 1f / 60f : (float)FrameStats.Milliseconds(previous, start) / 1000f;
             if (frame > 0) renderer.Overlay.Record(measured * 1000f, lastWorkMs);
             previous = start;
-            float dt = session.FixedFrameStep(frame) ?? measured;
+            // A replay's recorded steps follow the world's frames, which stand still while the game is paused.
+            float dt = session.FixedFrameStep(steppedFrames) ?? measured;
 
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             if (HandleWindowKeys(box) is { } quit) return quit;
-            if (!pause.IsPaused) Step(dt, box);
+            if (!pause.IsPaused)
+            {
+                Step(dt, box);
+                steppedFrames++;
+            }
             sound?.Update();
             long stepped = Stopwatch.GetTimestamp();
             long allocatedBeforeDraw = GC.GetAllocatedBytesForCurrentThread();
