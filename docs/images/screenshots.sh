@@ -22,12 +22,14 @@ shoot() { # NAME SECONDS [more options...]
 # The scenes as the program itself lists them in --help.
 scenes=$("$siege" --help | sed -n 's/.*Start scene: \(.*\) (default.*/\1/p' | tr -d ',')
 for scene in $scenes; do
+  play=--autoplay
   case $scene in
     Splash) at=0.5 ;;
     Gameplay1) at=1.6 ;; # the gauge up and the archer drawing
+    Gameplay2) at=4 play= ;; # the ram rolling up to the gate, before the first shot
     *) at=4 ;;
   esac
-  shoot "$scene" "$at" --scene "$scene" --size 540x960 --autoplay
+  shoot "$scene" "$at" --scene "$scene" --size 540x960 $play
 done
 # Without autoplay level 1 waits at its start prompt, so these two show the same moment on every machine.
 SIEGE_PAUSE_AT=1.5 shoot pause-panel 2 --scene Gameplay1 --size 540x960
