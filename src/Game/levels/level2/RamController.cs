@@ -46,7 +46,7 @@ public class RamController : Behaviour
         instance = this;
         hitLanded = () => !castleGate!.HitPending;
         afterHit = AfterHit;
-        openNextShot = GameEvents.RaiseOnShotStart;
+        openNextShot = OpenNextShot;
     }
 
     protected override void OnEnable()
@@ -113,6 +113,9 @@ public class RamController : Behaviour
         GameEvents.RaiseOnShotEnd();
         CallAfter(Wait.Milliseconds(1000), openNextShot!);
     }
+
+    // Through a method of ours: a delegate made straight from the static one would be cached in a static field.
+    private void OpenNextShot() => GameEvents.RaiseOnShotStart();
 
     /// <summary>Starts the replacement of the crew member at <paramref name="DyingRamOperator"/>; returns at once.</summary>
     public void FindRamReplacement(Transform DyingRamOperator) => StartRoutine(Replace(DyingRamOperator));
