@@ -44,7 +44,7 @@ public sealed class Level3Hud
         var enemy = HealthBar("EnemyHealth", root, 1f, EnemyName, UiPalette.EnemyBar, UiPalette.EnemyBarBack);
         BuildVersus(root);
         var prompt = BuildStartPrompt(root);
-        var verdict = BuildVerdict(root);
+        var verdict = ShotHud.Verdict(root, 170f);
         Pieces.AimGauge.Build(root, Ui.Bottom, new Vector2(0f, 190f));
         var (endPanel, replay) = BuildEndPanel(root);
         return new Level3Hud(canvas, player, enemy, prompt, verdict, endPanel, replay);
@@ -81,14 +81,6 @@ public sealed class Level3Hud
         Ui.ShadowedText("Hint", prompt.Transform, Ui.Center, new Vector2(0f, -30f), new Vector2(520f, 34f), "every release throws a punch", 22f, UiPalette.Cream);
         prompt.GameObject.SetActive(false);
         return prompt.GameObject;
-    }
-
-    private static Text BuildVerdict(Transform root)
-    {
-        var rect = Ui.Element("ShotText", root, Ui.Center, new Vector2(0f, 170f), new Vector2(520f, 80f));
-        var verdict = Ui.Text(rect, "", 58f, Color.White, bold: true);
-        rect.GameObject.SetActive(false);
-        return verdict;
     }
 
     /// <summary>The panel is the whole screen: its own image is the shade, transparent until the pop-up fades it in.</summary>

@@ -14,10 +14,10 @@ public static class ShotHud
         return prompt.GameObject;
     }
 
-    /// <summary>The shot's grade in large letters above the centre, hidden until a shot ends.</summary>
-    public static Text Verdict(Transform root)
+    /// <summary>The shot's grade in large letters <paramref name="height"/> above the centre, hidden until a shot ends.</summary>
+    public static Text Verdict(Transform root, float height = 190f)
     {
-        var rect = Ui.Element("ShotText", root, Ui.Center, new Vector2(0f, 190f), new Vector2(520f, 80f));
+        var rect = Ui.Element("ShotText", root, Ui.Center, new Vector2(0f, height), new Vector2(520f, 80f));
         var verdict = Ui.Text(rect, "", 58f, Color.White, bold: true);
         rect.GameObject.SetActive(false);
         return verdict;

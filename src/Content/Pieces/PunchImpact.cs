@@ -5,7 +5,7 @@ namespace Content.Pieces;
 /// <summary>
 /// A landed punch's hit effect: a bright star that pops and vanishes, and a spray of sparks, both where the effect
 /// was placed. It fires before its first frame rather than when it is made, because the puncher moves it to the
-/// glove only after making it. It removes itself when done.
+/// glove only after making it. It removes itself when done; a pooled copy plays again in its next life.
 /// </summary>
 public class PunchImpact : Behaviour
 {
@@ -17,21 +17,28 @@ public class PunchImpact : Behaviour
     public float PopSeconds = 0.07f;
     public float LifeSeconds = 0.8f;
 
+    // Made once, so that a reused copy plays without garbage.
+    private Action? shrinkStar;
+    private Action? remove;
+
+    protected override void Awake()
+    {
+        shrinkStar = ShrinkStar;
+        remove = Remove;
+    }
+
     protected override void Start()
     {
         Sparks?.Emit();
         if (Star is not null)
         {
             Star.LocalScale = Vector3.Zero;
-            var star = Star;
-            star.TweenLocalScale(StarSize, PopSeconds).OnComplete(() => star.TweenLocalScale(0f, PopSeconds * 2f).SetEase(Ease.InQuad));
+            Star.TweenLocalScale(StarSize, PopSeconds).OnComplete(shrinkStar!);
         }
-        StartRoutine(RemoveLater());
+        CallAfter(Wait.Seconds(LifeSeconds), remove!);
     }
 
-    private IEnumerator<Wait> RemoveLater()
-    {
-        yield return Wait.Seconds(LifeSeconds);
-        Destroy(GameObject);
-    }
+    private void ShrinkStar() => Star?.TweenLocalScale(0f, PopSeconds * 2f).SetEase(Ease.InQuad);
+
+    private void Remove() => Destroy(GameObject);
 }

@@ -37,6 +37,9 @@ public static class Gameplay3Layout
     public const float EnemyPunchDamage = 7f;
     public static readonly Vector2 EnemyAttackFrequency = new(1.8f, 3.6f);
 
+    /// <summary>Hit effects built with the scene: each lasts 0.8 s and a boxer lands at most about one a second, so four cover both.</summary>
+    public const int PunchHitsPrebuilt = 4;
+
     /// <summary>Punch states Punch1 to Punch3: the jab, the cross and the uppercut.</summary>
     public const int PunchRangeMin = 1;
     public const int PunchRangeMax = 4;

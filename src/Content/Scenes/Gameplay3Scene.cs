@@ -29,12 +29,13 @@ public static class Gameplay3Scene
         BuildCourtyard();
         // The shared state hears every event first: a punch opens the next shot from inside the release's own
         // handlers, and the state must have taken the release before the shot start arrives.
-        new GameObject("GameManager").AddComponent<GameplaySceneData>();
-        new GameObject("SceneInput").AddComponent<SceneInputController>();
+        LevelSetUp.AddShotState();
 
         var hud = Level3Hud.Build();
-        var player = BuildPlayer(hud.PlayerHealth);
-        var enemy = BuildEnemy(hud.EnemyHealth);
+        var punchHit = PunchHitTemplate();
+        world.Prewarm(punchHit, L.PunchHitsPrebuilt);
+        var player = BuildPlayer(hud.PlayerHealth, punchHit);
+        var enemy = BuildEnemy(hud.EnemyHealth, punchHit);
         WireBout(player, enemy);
         BuildOpening(player.rig.Root.Transform);
         BuildHud(hud);
@@ -59,7 +60,7 @@ public static class Gameplay3Scene
 
     private sealed record Boxer(BoxerRig rig, Animator animator, BoxerHealth health, BoxerPunchParticles punches);
 
-    private static Boxer BuildPlayer(Image healthBar)
+    private static Boxer BuildPlayer(Image healthBar, Template punchHit)
     {
         var rig = BoxerModel.BuildPlayer("PlayerBoxer");
         var root = rig.Root;
@@ -72,10 +73,10 @@ public static class Gameplay3Scene
             player.boxRangeMin = L.PunchRangeMin;
             player.boxRangeMax = L.PunchRangeMax;
         });
-        return new Boxer(rig, animator, Health(root, L.PlayerHealth, healthBar), Punches(rig));
+        return new Boxer(rig, animator, Health(root, L.PlayerHealth, healthBar), Punches(rig, punchHit));
     }
 
-    private static Boxer BuildEnemy(Image healthBar)
+    private static Boxer BuildEnemy(Image healthBar, Template punchHit)
     {
         var rig = BoxerModel.BuildEnemy("EnemyBoxer");
         var root = rig.Root;
@@ -86,7 +87,7 @@ public static class Gameplay3Scene
         animator.Controller = BoxerClips.Controller;
         animator.Speed = L.EnemyAnimationSpeed;
         root.AddComponent<BoxerEnemyController>(enemy => enemy.AttackFrequency = L.EnemyAttackFrequency);
-        return new Boxer(rig, animator, Health(root, L.EnemyHealth, healthBar), Punches(rig));
+        return new Boxer(rig, animator, Health(root, L.EnemyHealth, healthBar), Punches(rig, punchHit));
     }
 
     private static BoxerHealth Health(GameObject boxer, float hp, Image bar) =>
@@ -96,10 +97,10 @@ public static class Gameplay3Scene
             health.FillBar = bar;
         });
 
-    private static BoxerPunchParticles Punches(BoxerRig rig) =>
+    private static BoxerPunchParticles Punches(BoxerRig rig, Template punchHit) =>
         rig.Root.AddComponent<BoxerPunchParticles>(punches =>
         {
-            punches.PunchParticles = PunchHitTemplate.Value;
+            punches.PunchParticles = punchHit;
             punches.PunchParticlesParent = rig.Root.Transform;
             punches.LeftHandPunchParticles = rig.LeftKnuckles;
             punches.RightHandPunchParticles = rig.RightKnuckles;
@@ -183,8 +184,11 @@ public static class Gameplay3Scene
         return b.Build("Impact Star");
     });
 
-    /// <summary>A landed punch: a gold star that pops at the glove and a spray of sparks; it clears itself away.</summary>
-    private static readonly Lazy<Template> PunchHitTemplate = new(() => new Template("PunchHit", () =>
+    /// <summary>
+    /// A landed punch: a gold star that pops at the glove and a spray of sparks; it clears itself away. Pooled, and
+    /// one per build: waiting copies belong to the world that made them.
+    /// </summary>
+    private static Template PunchHitTemplate() => new("PunchHit", () =>
     {
         var hit = new GameObject("PunchHit");
         var sparks = hit.AddComponent<ParticleBurst>(burst =>
@@ -208,5 +212,5 @@ public static class Gameplay3Scene
             impact.Star = star.Transform;
         });
         return hit;
-    }));
+    }) { Pooled = true };
 }

@@ -79,6 +79,47 @@ public class PoolingTests
         Assert.NotSame(copies[0], driver.World.Instantiate(template));
     }
 
+    private static Template Orb() => new("Orb", () =>
+    {
+        var go = new GameObject("Orb");
+        go.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        return go;
+    }) { Pooled = true };
+
+    [Fact]
+    public void A_reused_copy_keeps_its_collider_shape_without_garbage_and_builds_a_new_one_only_once_resized()
+    {
+        var driver = new WorldDriver { FrameTime = 0.02f };
+        var template = Orb();
+        driver.Scene("Range", _ => new GameObject("Launcher"));
+        var physics = driver.World.GetSystem<PhysicsWorld>();
+        GameObject Life(Vector3 at)
+        {
+            var copy = driver.World.Instantiate(template, at, Quaternion.Identity);
+            driver.Step();
+            driver.Step();
+            return copy;
+        }
+        bool Hits(float x) => physics.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out _, 10f);
+        for (int i = 0; i < 2; i++)
+        {
+            driver.World.Destroy(Life(Vector3.Zero));
+            driver.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var orb = Life(new Vector3(4f, 0f, 0f));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Hits(4f) && !Hits(0f), "the kept shape moved with its copy");
+
+        orb.GetComponent<SphereCollider>()!.Radius = 2f;
+        driver.World.Destroy(orb);
+        driver.Step();
+        Life(Vector3.Zero);
+        Assert.True(Hits(1.5f), "the resized collider got a shape of its new size");
+    }
+
     private sealed class Shooter : Behaviour
     {
         public int Calls;

@@ -144,4 +144,29 @@ public class Level3SceneTests
         run.Game.Driver.Seconds(10);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_landed_punch_plays_its_hit_effect_from_the_pool_without_garbage()
+    {
+        using var run = new SceneRun("Gameplay3");
+        run.Game.Driver.Seconds(3);
+        run.Find<BoxerEnemyController>().StopAllRoutines();
+        run.Game.Driver.Seconds(3);
+        var punches = run.Find<BoxerPlayerController>().GetComponent<BoxerPunchParticles>()!;
+        int objects = run.World.LiveObjectCount;
+        long Landed(int hand)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            punches.Punch(hand);
+            run.Game.Driver.Seconds(1);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Landed(0); // the first punch runs the paths that are new once: the flinch, the health bar's tween
+        Landed(1);
+
+        Assert.Equal(0, Landed(1));
+        Assert.Equal(0, Landed(0));
+        Assert.Equal(objects, run.World.LiveObjectCount); // each effect has cleared itself away
+        Assert.Empty(run.Game.Errors);
+    }
 }

@@ -31,7 +31,7 @@ public class Level2RunTests
     }
 
     [Fact]
-    public void The_ram_swings_without_garbage_but_for_the_wobble_its_hit_starts()
+    public void The_ram_swings_and_strikes_without_garbage_but_for_the_wobble_its_hit_starts()
     {
         var session = new GameSession(new GameOptions { StartScene = "Gameplay2", Seed = 3 }, new SimulatedWallClock());
         session.Start();
@@ -46,19 +46,20 @@ public class Level2RunTests
             Blow();
             Blow();
 
-            var (pulled, swinging, hitFrame) = Blow();
+            var (pulled, released, swinging, hitFrame) = Blow();
 
             Assert.Equal(0, pulled);
+            Assert.Equal(0, released);
             Assert.Equal(0, swinging);
             Assert.InRange(hitFrame, 1, 300); // the wobble routine, and nothing else
 
-            (long pulled, long swinging, long hitFrame) Blow()
+            (long pulled, long released, long swinging, long hitFrame) Blow()
             {
                 long pulledBytes = 0, swingBytes = 0, hitBytes = 0;
                 world.Input.PressPointer(finger);
                 for (int f = 0; f < 60; f++) pulledBytes += Measured(() => session.RunFrame(1f / 60));
                 world.Input.ReleasePointer(finger);
-                session.RunFrame(1f / 60); // the release starts the blow's two timed routines
+                long releaseBytes = Measured(() => session.RunFrame(1f / 60)); // the release sets the blow's timetable going
                 while (GameplaySceneData.gameState != GameState.ShotStart)
                 {
                     float defence = doors.defencingPower;
@@ -66,7 +67,7 @@ public class Level2RunTests
                     if (doors.defencingPower < defence) hitBytes += bytes;
                     else swingBytes += bytes;
                 }
-                return (pulledBytes, swingBytes, hitBytes);
+                return (pulledBytes, releaseBytes, swingBytes, hitBytes);
             }
         }
         finally

@@ -32,7 +32,8 @@ public static class BallistaModel
     private static readonly Lazy<Mesh> rightArmMesh = new(() => BuildArm(1f));
     private static readonly Lazy<Mesh> claw = new(BuildClaw);
     private static readonly Lazy<Mesh> winch = new(BuildWinch);
-    private static readonly Lazy<Mesh> wheel = new(BuildWheel);
+    private static readonly Lazy<Mesh> wheel = new(() => MachineParts.Wheel("Ballista Wheel",
+        new WheelShape(WheelRadius, 0.14f, 0.07f, 0.11f, 0.24f, 12, 3, new Vector3(0.2f, WheelRadius * 1.8f, 0.07f))));
     private static readonly Lazy<Mesh> boltMesh = new(BuildBolt);
 
     /// <summary>The bolt: an ash shaft with an iron head and blue vanes, 2.2 long, its pivot in the middle.</summary>
@@ -43,7 +44,7 @@ public static class BallistaModel
     {
         var root = new GameObject(name, parent);
         MeshParts.Attach(new GameObject("Cart", root.Transform), cart.Value, ModelMaterials.Timber);
-        var wheels = AddWheels(root.Transform);
+        var wheels = MachineParts.FourWheels(root.Transform, wheel.Value, 1.02f, WheelRadius, -1.1f, 1.1f);
         var head = new GameObject("Head", root.Transform).Transform;
         head.LocalPosition = new Vector3(0f, HeadHeight, 0f);
         MeshParts.Attach(new GameObject("Stock", head), stock.Value, ModelMaterials.Timber);
@@ -68,41 +69,14 @@ public static class BallistaModel
         return new BallistaParts(root, head, trigger, socket, handle, leftArm, rightArm, wheels, triggerRope, bowString);
     }
 
+    private static LinkData Rope(string name, Transform parent, Transform from, Transform to, float width) =>
+        MachineParts.Rope(name, parent, from, to, width, RopeTextureScale);
+
     private static Transform Tip(Transform arm, float side)
     {
         var tip = new GameObject("Tip", arm).Transform;
         tip.LocalPosition = new Vector3(side * ArmLength, 0f, -0.12f);
         return tip;
-    }
-
-    private static LinkData Rope(string name, Transform parent, Transform from, Transform to, float width)
-    {
-        var line = new GameObject(name, parent).AddComponent<LineRenderer>();
-        line.SharedMaterial = ModelMaterials.Rope;
-        line.StartWidth = line.EndWidth = width;
-        return line.GameObject.AddComponent<LinkData>(link =>
-        {
-            link.from = from;
-            link.to = to;
-            link.liner = line;
-            link.scaler = RopeTextureScale;
-            link.lastWidth = Vector3.Distance(from.Position, to.Position);
-        });
-    }
-
-    private static Transform[] AddWheels(Transform root)
-    {
-        var wheels = new Transform[4];
-        int index = 0;
-        foreach (float z in new[] { -1.1f, 1.1f })
-        {
-            foreach (float x in new[] { -1.02f, 1.02f })
-            {
-                wheels[index] = MeshParts.Child("Wheel" + index, root, wheel.Value, ModelMaterials.Timber, new Vector3(x, WheelRadius, z)).Transform;
-                index++;
-            }
-        }
-        return wheels;
     }
 
     private static Mesh BuildCart()
@@ -189,20 +163,6 @@ public static class BallistaModel
             b.WithColor(Palette.Wood).Box(new Vector3(0.9f, 0.08f, 0.08f), default, Angles.FromEuler(0f, 0f, 45f + i * 90f));
         }
         return b.Build("Ballista Winch");
-    }
-
-    private static Mesh BuildWheel()
-    {
-        var axis = Angles.FromEuler(0f, 0f, 90f);
-        var b = new MeshBuilder()
-            .WithColor(Palette.Wood).Cylinder(WheelRadius, 0.14f, 12, default, axis)
-            .WithColor(Palette.Iron).Cylinder(WheelRadius + 0.03f, 0.07f, 12, default, axis)
-            .WithColor(Palette.Iron).Cylinder(0.11f, 0.24f, 6, default, axis);
-        for (int i = 0; i < 3; i++)
-        {
-            b.WithColor(Palette.DarkWood).Box(new Vector3(0.2f, WheelRadius * 1.8f, 0.07f), default, Angles.FromEuler(i * 60f, 0f, 0f));
-        }
-        return b.Build("Ballista Wheel");
     }
 
     private static Mesh BuildBolt()

@@ -21,7 +21,8 @@ public static class LogThrowerModel
     private const float RailSpread = 1.0f;
     private static readonly Lazy<Mesh> frame = new(BuildFrame);
     private static readonly Lazy<Mesh> arm = new(BuildArm);
-    private static readonly Lazy<Mesh> wheel = new(BuildWheel);
+    private static readonly Lazy<Mesh> wheel = new(() => MachineParts.Wheel("Log Thrower Wheel",
+        new WheelShape(0.5f, 0.18f, 0.08f, 0.12f, 0.28f, 12, 3, new Vector3(0.22f, 0.9f, 0.08f))));
     private static readonly Lazy<Mesh> counterweight = new(BuildCounterweight);
     private const float ArmMass = 40f;
     private const float WeightMass = 1500f;
@@ -37,7 +38,7 @@ public static class LogThrowerModel
     {
         var root = new GameObject(name, parent);
         MeshParts.Attach(new GameObject("Frame", root.Transform), frame.Value, ModelMaterials.Timber);
-        AddWheels(root.Transform);
+        MachineParts.FourWheels(root.Transform, wheel.Value, RailSpread + 0.25f, 0.5f, -2.2f, 2.2f);
         AddLashings(root.Transform);
         var (rotater, hinge) = BuildArmBody(root.Transform, swing);
         var sockets = new Transform[SocketsAt.Length];
@@ -157,33 +158,6 @@ public static class LogThrowerModel
         }
         b.WithColor(Palette.Iron).Cylinder(0.12f, 1.15f, 8, default, Angles.FromEuler(0f, 0f, 90f));
         return b.Build("Log Thrower Counterweight");
-    }
-
-    private static void AddWheels(Transform root)
-    {
-        float x = RailSpread + 0.25f;
-        int index = 0;
-        foreach (float z in new[] { -2.2f, 2.2f })
-        {
-            foreach (float wx in new[] { -x, x })
-            {
-                MeshParts.Child("Wheel" + index++, root, wheel.Value, ModelMaterials.Timber, new Vector3(wx, 0.5f, z));
-            }
-        }
-    }
-
-    private static Mesh BuildWheel()
-    {
-        var axis = Angles.FromEuler(0f, 0f, 90f);
-        var b = new MeshBuilder()
-            .WithColor(Palette.Wood).Cylinder(0.5f, 0.18f, 12, default, axis)
-            .WithColor(Palette.Iron).Cylinder(0.53f, 0.08f, 12, default, axis)
-            .WithColor(Palette.Iron).Cylinder(0.12f, 0.28f, 6, default, axis);
-        for (int i = 0; i < 3; i++)
-        {
-            b.WithColor(Palette.DarkWood).Box(new Vector3(0.22f, 0.9f, 0.08f), default, Angles.FromEuler(i * 60f, 0f, 0f));
-        }
-        return b.Build("Log Thrower Wheel");
     }
 
     /// <summary>Rope lashings where the trestle's legs cross the side beams.</summary>

@@ -24,7 +24,8 @@ public static class OnagerModel
     private static readonly Lazy<Mesh> bed = new(BuildBed);
     private static readonly Lazy<Mesh> arm = new(BuildArm);
     private static readonly Lazy<Mesh> winch = new(BuildWinch);
-    private static readonly Lazy<Mesh> wheel = new(BuildWheel);
+    private static readonly Lazy<Mesh> wheel = new(() => MachineParts.Wheel("Onager Wheel",
+        new WheelShape(WheelRadius, 0.16f, 0.08f, 0.12f, 0.26f, 12, 3, new Vector3(0.2f, WheelRadius * 1.8f, 0.08f))));
 
     /// <summary>The bowl's floor, in the arm's space; a stone is made just above it.</summary>
     public static readonly Vector3 BowlAt = new(0f, 0.16f, -ArmLength + 0.3f);
@@ -33,7 +34,7 @@ public static class OnagerModel
     {
         var root = new GameObject(name, parent);
         MeshParts.Attach(new GameObject("Bed", root.Transform), bed.Value, ModelMaterials.Timber);
-        var wheels = AddWheels(root.Transform);
+        var wheels = MachineParts.FourWheels(root.Transform, wheel.Value, BedSpread + 0.2f, WheelRadius, -1.35f, 1.35f);
         var armBody = MeshParts.Child("Shoulder", root.Transform, arm.Value, ModelMaterials.Timber, PivotAt);
         armBody.Transform.LocalEulerAngles = new Vector3(restAngle, 0f, 0f);
         // Kinematic, so that the bowl carries a stone laid in it while it settles.
@@ -51,7 +52,7 @@ public static class OnagerModel
         drum.LocalPosition = handle.LocalPosition + new Vector3(0f, 0.12f, 0f);
         var hook = new GameObject("RopeHook", armBody.Transform).Transform;
         hook.LocalPosition = new Vector3(0f, -0.1f, -ArmLength + 0.05f);
-        return new OnagerParts(root, armBody.Transform, handle, socket, wheels, Rope(root.Transform, drum, hook));
+        return new OnagerParts(root, armBody.Transform, handle, socket, wheels, MachineParts.Rope("Rope", root.Transform, drum, hook, 0.06f, RopeTextureScale));
     }
 
     private static void Solid(Transform parent, string name, Vector3 at, Vector3 size)
@@ -59,36 +60,6 @@ public static class OnagerModel
         var part = new GameObject(name, parent);
         part.Transform.LocalPosition = at;
         part.AddComponent<BoxCollider>().Size = size;
-    }
-
-    private static LinkData Rope(Transform root, Transform from, Transform to)
-    {
-        var line = new GameObject("Rope", root).AddComponent<LineRenderer>();
-        line.SharedMaterial = ModelMaterials.Rope;
-        line.StartWidth = line.EndWidth = 0.06f;
-        return line.GameObject.AddComponent<LinkData>(link =>
-        {
-            link.from = from;
-            link.to = to;
-            link.liner = line;
-            link.scaler = RopeTextureScale;
-            link.lastWidth = Vector3.Distance(from.Position, to.Position);
-        });
-    }
-
-    private static Transform[] AddWheels(Transform root)
-    {
-        var wheels = new Transform[4];
-        int index = 0;
-        foreach (float z in new[] { -1.35f, 1.35f })
-        {
-            foreach (float x in new[] { -BedSpread - 0.2f, BedSpread + 0.2f })
-            {
-                wheels[index] = MeshParts.Child("Wheel" + index, root, wheel.Value, ModelMaterials.Timber, new Vector3(x, WheelRadius, z)).Transform;
-                index++;
-            }
-        }
-        return wheels;
     }
 
     private static Mesh BuildBed()
@@ -169,17 +140,4 @@ public static class OnagerModel
         return b.Build("Onager Winch");
     }
 
-    private static Mesh BuildWheel()
-    {
-        var axis = Angles.FromEuler(0f, 0f, 90f);
-        var b = new MeshBuilder()
-            .WithColor(Palette.Wood).Cylinder(WheelRadius, 0.16f, 12, default, axis)
-            .WithColor(Palette.Iron).Cylinder(WheelRadius + 0.03f, 0.08f, 12, default, axis)
-            .WithColor(Palette.Iron).Cylinder(0.12f, 0.26f, 6, default, axis);
-        for (int i = 0; i < 3; i++)
-        {
-            b.WithColor(Palette.DarkWood).Box(new Vector3(0.2f, WheelRadius * 1.8f, 0.08f), default, Angles.FromEuler(i * 60f, 0f, 0f));
-        }
-        return b.Build("Onager Wheel");
-    }
 }

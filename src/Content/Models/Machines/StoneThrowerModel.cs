@@ -21,7 +21,9 @@ public static class StoneThrowerModel
     private const float BowlWall = 0.4f;
     private static readonly Lazy<Mesh> frame = new(BuildFrame);
     private static readonly Lazy<Mesh> ladle = new(BuildLadle);
-    private static readonly Lazy<Mesh> wheel = new(BuildWheel);
+    // A small wheel with two spokes, smaller than the log thrower's.
+    private static readonly Lazy<Mesh> wheel = new(() => MachineParts.Wheel("Stone Thrower Wheel",
+        new WheelShape(0.42f, 0.16f, 0.08f, 0.1f, 0.24f, 10, 2, new Vector3(0.2f, 0.76f, 0.07f))));
 
     /// <summary>Where stones lie in the bowl, in the ladle's space.</summary>
     public static readonly Vector3[] SocketsAt = { new(-0.24f, 0.35f, -ArmReach + 0.1f), new(0.24f, 0.35f, -ArmReach - 0.1f), new(0f, 0.7f, -ArmReach) };
@@ -30,7 +32,7 @@ public static class StoneThrowerModel
     {
         var root = new GameObject(name, parent);
         MeshParts.Attach(new GameObject("Frame", root.Transform), frame.Value, ModelMaterials.Timber);
-        AddWheels(root.Transform);
+        MachineParts.FourWheels(root.Transform, wheel.Value, FrameWidth * 0.5f + 0.17f, 0.42f, 1.4f, -2.6f);
         AddLashings(root.Transform);
         var arm = BuildLadleBody(root.Transform);
         var sockets = new Transform[SocketsAt.Length];
@@ -125,34 +127,6 @@ public static class StoneThrowerModel
         b.WithColor(Palette.Iron).Box(new Vector3(BowlSize + 0.04f, 0.06f, 0.06f), bowl + new Vector3(0f, BowlWall, -half))
             .WithColor(Palette.Iron).Box(new Vector3(BowlSize + 0.04f, 0.06f, 0.06f), bowl + new Vector3(0f, BowlWall, half));
         return b.Build("Stone Thrower Ladle");
-    }
-
-    private static void AddWheels(Transform root)
-    {
-        float x = FrameWidth * 0.5f + 0.17f;
-        int index = 0;
-        foreach (float z in new[] { 1.4f, -2.6f })
-        {
-            foreach (float wx in new[] { -x, x })
-            {
-                MeshParts.Child("Wheel" + index++, root, wheel.Value, ModelMaterials.Timber, new Vector3(wx, 0.42f, z));
-            }
-        }
-    }
-
-    /// <summary>A small solid wheel of planks with an iron tyre, turning about local x.</summary>
-    private static Mesh BuildWheel()
-    {
-        var axis = Angles.FromEuler(0f, 0f, 90f);
-        var b = new MeshBuilder()
-            .WithColor(Palette.Wood).Cylinder(0.42f, 0.16f, 10, default, axis)
-            .WithColor(Palette.Iron).Cylinder(0.45f, 0.08f, 10, default, axis)
-            .WithColor(Palette.Iron).Cylinder(0.1f, 0.24f, 6, default, axis);
-        for (int i = 0; i < 2; i++)
-        {
-            b.WithColor(Palette.DarkWood).Box(new Vector3(0.2f, 0.76f, 0.07f), default, Angles.FromEuler(i * 90f, 0f, 0f));
-        }
-        return b.Build("Stone Thrower Wheel");
     }
 
     /// <summary>Rope lashings where the uprights meet the rails, drawn in the machine's own space.</summary>

@@ -70,7 +70,7 @@ public sealed partial class RigidBody
         }
         ShapesDirty = false;
         var newCenter = explicitCenterOfMass ?? ColliderCenter();
-        Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveAllShapes();
         for (int i = 0; i < colliders.Count; i++)
         {
             var shape = colliders[i].Shape;
@@ -81,6 +81,13 @@ public sealed partial class RigidBody
         centerOfMass = newCenter;
         Body.SetMassInertia(mass);
         PlaceBodyAtTransform();
+    }
+
+    // One at a time: clearing them all at once makes garbage, even on a body that has none.
+    private void RemoveAllShapes()
+    {
+        var carried = Body!.Shapes;
+        for (int i = carried.Count - 1; i >= 0; i--) Body.RemoveShape(carried[i], MassInertiaUpdateMode.Preserve);
     }
 
     private Vector3 ColliderCenter()

@@ -13,6 +13,9 @@ public abstract class Collider : Behaviour
     private bool isTrigger;
     private Vector3 center;
     private PhysicsWorld? physics;
+    private ColliderShape? keptShape;
+    private Vector3 keptScale;
+    private bool keptShapeStale = true;
 
     internal int Id { get; private set; }
     internal ColliderShape? Shape { get; private set; }
@@ -65,13 +68,13 @@ public abstract class Collider : Behaviour
     /// <summary>Size or centre changed: the shape is built again at the next physics step.</summary>
     protected void Rebuild()
     {
+        keptShapeStale = true;
         if (IsActiveAndEnabled) PhysicsWorld.QueueBind(this);
     }
 
     internal void Bind(PhysicsWorld world)
     {
         var scale = Vector3.Abs(Transform.LossyScale);
-        var primitive = CreatePrimitive(scale);
         var body = FindBody();
         if (body is not null)
         {
@@ -80,18 +83,34 @@ public abstract class Collider : Behaviour
             var worldCenter = Transform.TransformPoint(center);
             var offset = Vector3.Transform(worldCenter - body.Transform.Position, inverse);
             var rotation = Quaternion.Normalize(inverse * Transform.Rotation * PrimitiveRotation);
-            Shape = new ColliderShape(this, primitive, offset, rotation);
+            Shape = KeptOrNewShape(scale, offset, rotation, body.Body!);
             AttachedRigidBody = body;
             body.Attach(this);
         }
         else
         {
-            Shape = new ColliderShape(this, primitive, center * scale, PrimitiveRotation);
+            Shape = KeptOrNewShape(scale, center * scale, PrimitiveRotation, carrier: null);
             StaticBody = world.CreateStaticBody(Transform.Position, Transform.Rotation);
             StaticBody.AddShape(Shape);
             world.AddStaticCollider(this);
         }
         world.AddBound(this);
+    }
+
+    /// <summary>
+    /// The shape built last time when nothing about it changed (a pooled copy in its next life), else a new one:
+    /// building a shape costs garbage.
+    /// </summary>
+    private ColliderShape KeptOrNewShape(Vector3 scale, Vector3 offset, Quaternion rotation, JBody? carrier)
+    {
+        var kept = keptShape;
+        // A shape still hangs on the body it rode last unless that body is the one it is going back to.
+        bool free = kept is not null && (kept.RigidBody is null || kept.RigidBody == carrier);
+        if (free && !keptShapeStale && keptScale == scale && kept!.Offset == offset && kept.Rotation == rotation) return kept;
+        keptShape = new ColliderShape(this, CreatePrimitive(scale), offset, rotation);
+        keptScale = scale;
+        keptShapeStale = false;
+        return keptShape;
     }
 
     internal void Unbind(PhysicsWorld world)

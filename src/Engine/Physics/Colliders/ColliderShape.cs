@@ -15,12 +15,16 @@ internal sealed class ColliderShape : TransformedShape
     {
         Owner = owner;
         Offset = offset;
+        Rotation = rotation;
     }
 
     public Collider Owner { get; }
 
     /// <summary>Centre of the primitive in the body's frame, from the transform origin.</summary>
     public Vector3 Offset { get; }
+
+    /// <summary>Turn of the primitive in the body's frame.</summary>
+    public Quaternion Rotation { get; }
 
     public void ShiftBy(Vector3 centerOfMass) => Translation = (Offset - centerOfMass).ToJitter();
 }

@@ -16,8 +16,17 @@ public class CastleGate : Behaviour
     public Animator? CastleGateAnimator;
 
     private Action? recolourBar;
+    private Action? landNextHit;
+    private readonly Queue<float> landing = new();
 
-    protected override void Awake() => recolourBar = RecolourBar;
+    /// <summary>True from <see cref="HitLater"/> until that hit (and any after it) has landed.</summary>
+    public bool HitPending => landing.Count > 0;
+
+    protected override void Awake()
+    {
+        recolourBar = RecolourBar;
+        landNextHit = LandNextHit;
+    }
 
     protected override void Start()
     {
@@ -28,9 +37,28 @@ public class CastleGate : Behaviour
     /// <summary>Starts the hit; the caller can wait on the returned routine, which ends once the blow has landed.</summary>
     public Routine OnHit(float Damage) => StartRoutine(Hit(Damage));
 
+    /// <summary>The same hit as <see cref="OnHit"/> with nothing to wait on, so it costs no garbage; watch <see cref="HitPending"/>.</summary>
+    public void HitLater(float damage)
+    {
+        landing.Enqueue(damage);
+        CallAfter(Wait.Milliseconds(HitDelayMilliseconds), landNextHit!);
+    }
+
+    private const double HitDelayMilliseconds = 600;
+
     private IEnumerator<Wait> Hit(float damage)
     {
-        yield return Wait.Milliseconds(600);
+        yield return Wait.Milliseconds(HitDelayMilliseconds);
+        Land(damage);
+    }
+
+    private void LandNextHit()
+    {
+        if (landing.TryDequeue(out float damage)) Land(damage);
+    }
+
+    private void Land(float damage)
+    {
         CurrentHP -= damage;
         HealthBar!.TweenFillAmount(Math.Clamp(CurrentHP / CastleInitialHP, 0f, 1f), 0.5f).OnUpdate(recolourBar!);
         if (CurrentHP <= 0f) OnGateDestroyed();

@@ -5,8 +5,6 @@
 /// </summary>
 public class Level2CanvasPanels : Behaviour
 {
-    private static readonly Color ClearWhite = new(1f, 1f, 1f, 0f);
-
     public GameObject? StartObject;
     public Text? ShotText;
 
@@ -54,25 +52,7 @@ public class Level2CanvasPanels : Behaviour
         GameEvents.OnLevelEnd -= OnLevelEnd;
     }
 
-    public void OnShotEnd()
-    {
-        var verdict = ShotText!;
-        verdict.Value = VerdictText(GameplaySceneData.shotQuality);
-        verdict.GameObject.SetActive(true);
-        verdict.Color = Color.White;
-        verdict.TweenColor(ClearWhite, 0.5f).SetDelay(1f).OnComplete(hideVerdict!);
-    }
-
-    /// <summary>The grade's name in capitals, then " SHOT!".</summary>
-    public static string VerdictText(ShotQuality quality) => quality switch
-    {
-        ShotQuality.Perfect => "PERFECT SHOT!",
-        ShotQuality.Great => "GREAT SHOT!",
-        ShotQuality.Nice => "NICE SHOT!",
-        ShotQuality.Close => "CLOSE SHOT!",
-        ShotQuality.Bad => "BAD SHOT!",
-        _ => quality.ToString().ToUpperInvariant() + " SHOT!",
-    };
+    public void OnShotEnd() => ShotVerdict.Show(ShotText!, GameplaySceneData.shotQuality, hideVerdict!);
 
     public void OnShotStart()
     {

@@ -37,7 +37,17 @@ public class RamController : Behaviour
     /// <summary>Plays "CastleDoorDamage" and "CastleDoorOpen".</summary>
     public Animator? CastleGateAnimator;
 
-    protected override void Awake() => instance = this;
+    private Func<bool>? hitLanded;
+    private Action? afterHit;
+    private Action? openNextShot;
+
+    protected override void Awake()
+    {
+        instance = this;
+        hitLanded = () => !castleGate!.HitPending;
+        afterHit = AfterHit;
+        openNextShot = OpenNextShot;
+    }
 
     protected override void OnEnable()
     {
@@ -83,23 +93,29 @@ public class RamController : Behaviour
         foreach (var member in ramOperators) member.DoIdle();
     }
 
-    private void HitCastle(float deviation) => StartRoutine(Blow(deviation));
-
-    private IEnumerator<Wait> Blow(float deviation)
+    private void HitCastle(float deviation)
     {
         float damage = Level2Scene.instance!.GetDamage(deviation);
-        yield return Wait.For(castleGate!.OnHit(damage));
+        // Waiting first, the director looks again only in the frame after the hit lands, as it always has.
+        CallAfter(Wait.Until(hitLanded!), afterHit!);
+        castleGate!.HitLater(damage);
+    }
+
+    private void AfterHit()
+    {
         CastleGateAnimator!.Play(Level2States.GateDamage);
         ShakeAnimation!.Restart();
         if (GameplaySceneData.IsGameOver)
         {
             CastleGateAnimator.Play(Level2States.GateBurst);
-            yield break;
+            return;
         }
         GameEvents.RaiseOnShotEnd();
-        yield return Wait.Milliseconds(1000);
-        GameEvents.RaiseOnShotStart();
+        CallAfter(Wait.Milliseconds(1000), openNextShot!);
     }
+
+    // Through a method of ours: a delegate made straight from the static one would be cached in a static field.
+    private void OpenNextShot() => GameEvents.RaiseOnShotStart();
 
     /// <summary>Starts the replacement of the crew member at <paramref name="DyingRamOperator"/>; returns at once.</summary>
     public void FindRamReplacement(Transform DyingRamOperator) => StartRoutine(Replace(DyingRamOperator));

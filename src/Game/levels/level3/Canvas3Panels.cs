@@ -11,8 +11,9 @@ public class Canvas3Panels : Behaviour
     /// <summary>A scaled pop-up with its own background image, which shades the screen behind it.</summary>
     public GameObject? LevelEndPanel;
 
-    private const float VerdictHoldSeconds = 1f;
-    private const float VerdictFadeSeconds = 0.5f;
+    private Action? hideVerdict;
+
+    protected override void Awake() => hideVerdict = () => ShotText!.GameObject.SetActive(false);
 
     protected override void OnEnable()
     {
@@ -44,15 +45,7 @@ public class Canvas3Panels : Behaviour
 
     public void TouchDown() => StartObject!.SetActive(false);
 
-    public void OnShotEnd()
-    {
-        var verdict = ShotText!;
-        verdict.Value = GameplaySceneData.shotQuality.ToString().ToUpperInvariant() + " SHOT!";
-        verdict.GameObject.SetActive(true);
-        verdict.Color = Color.White;
-        verdict.TweenColor(Color.White.WithAlpha(0f), VerdictFadeSeconds).SetDelay(VerdictHoldSeconds)
-            .OnComplete(() => verdict.GameObject.SetActive(false));
-    }
+    public void OnShotEnd() => ShotVerdict.Show(ShotText!, GameplaySceneData.shotQuality, hideVerdict!);
 
     public void OnLevelEnd() => PopUpAnimationManager.ShowPanel(LevelEndPanel!, true, 0.3f, 1f);
 

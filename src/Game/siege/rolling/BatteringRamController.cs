@@ -64,11 +64,6 @@ public class BatteringRamController : Behaviour
 
     private Vector3 mainRope;
 
-    /// <summary>At this climb rate the machine counts as thrown or lifted: it cannot drive, and brakes more gently.</summary>
-    private const float AirborneVerticalSpeed = 9.9f;
-    private const float BrakingFactor = 8f;
-    private const float AirborneBrakingFactor = 5f;
-
     /// <summary>A pull never moves a ram that stands past the horizontal: it is out of the crew's reach.</summary>
     private const float PullReachLimit = 90f;
 
@@ -78,7 +73,7 @@ public class BatteringRamController : Behaviour
     protected override void Start()
     {
         ramRigidbody!.Constraints |= RigidbodyConstraints.FreezeRotation;
-        wheelSpeedScale = maxSpeed / wheelsMaxSpeed;
+        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsMaxSpeed);
         mainRope = ram!.Position - socket!.Position;
         if (raycastSockets.Length == 0)
         {
@@ -152,43 +147,16 @@ public class BatteringRamController : Behaviour
     public void GoBatteringRam()
     {
         float step = Time.FixedDeltaTime;
-        if (bodyRigidbody!.Velocity.Y < AirborneVerticalSpeed)
-        {
-            // No clamp: the last increment may carry the speed just past the top.
-            if (curSpeed < maxSpeed) curSpeed += accelerationSpeed * step;
-        }
-        else
-        {
-            curSpeed = MathF.Max(curSpeed - AirborneBrakingFactor * accelerationSpeed * step, 0f);
-        }
-        Roll(step);
+        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, bodyRigidbody!.Velocity.Y, step);
+        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, step);
     }
 
     public void StopBatteringRam()
     {
         float step = Time.FixedDeltaTime;
-        if (bodyRigidbody!.Velocity.Y < AirborneVerticalSpeed)
-        {
-            curSpeed -= BrakingFactor * accelerationSpeed * step;
-            if (curSpeed < 0f)
-            {
-                stopping = false;
-                curSpeed = 0f;
-            }
-        }
-        else
-        {
-            // Airborne, the machine never counts as stopped: it keeps braking until it lands.
-            curSpeed = MathF.Max(curSpeed - AirborneBrakingFactor * accelerationSpeed * step, 0f);
-        }
-        Roll(step);
-    }
-
-    private void Roll(float step)
-    {
-        if (curSpeed > 0f) Transform.Translate(Transform.Forward * (curSpeed * step), Space.World);
-        float turn = curSpeed / wheelSpeedScale * step;
-        for (int i = 0; i < wheels.Length; i++) wheels[i].Rotate(Vector3.UnitX, turn, Space.Self);
+        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, bodyRigidbody!.Velocity.Y, step, out bool stopped);
+        if (stopped) stopping = false;
+        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, step);
     }
 
     /// <summary>Casts every hit ray; whatever a ray touches ends the push, and a free body there takes the blow.</summary>

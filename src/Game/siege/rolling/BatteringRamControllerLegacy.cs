@@ -43,10 +43,6 @@ public class BatteringRamControllerLegacy : Behaviour
     public bool going;
     public bool stopping;
 
-    private const float AirborneVerticalSpeed = 9.9f;
-    private const float BrakingFactor = 8f;
-    private const float AirborneBrakingFactor = 5f;
-
     private static readonly Vector3 PushAcceleration = new(0f, 0f, 30f);
 
     /// <summary>Up and back in the ram's own axes; strong enough to lift a heavy log quickly.</summary>
@@ -65,7 +61,7 @@ public class BatteringRamControllerLegacy : Behaviour
     protected override void Start()
     {
         ramRigidbody!.Constraints |= RigidbodyConstraints.FreezeRotation;
-        wheelSpeedScale = maxSpeed / wheelsMaxSpeed;
+        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsMaxSpeed);
     }
 
     protected override void FixedUpdate()
@@ -153,41 +149,16 @@ public class BatteringRamControllerLegacy : Behaviour
     public void GoBatteringRam()
     {
         float step = Time.FixedDeltaTime;
-        if (bodyRigidbody!.Velocity.Y < AirborneVerticalSpeed)
-        {
-            if (curSpeed < maxSpeed) curSpeed += accelerationSpeed * step;
-        }
-        else
-        {
-            curSpeed = MathF.Max(curSpeed - AirborneBrakingFactor * accelerationSpeed * step, 0f);
-        }
-        Roll(step);
+        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, bodyRigidbody!.Velocity.Y, step);
+        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, step);
     }
 
     public void StopBatteringRam()
     {
         float step = Time.FixedDeltaTime;
-        if (bodyRigidbody!.Velocity.Y < AirborneVerticalSpeed)
-        {
-            curSpeed -= BrakingFactor * accelerationSpeed * step;
-            if (curSpeed < 0f)
-            {
-                stopping = false;
-                curSpeed = 0f;
-            }
-        }
-        else
-        {
-            curSpeed = MathF.Max(curSpeed - AirborneBrakingFactor * accelerationSpeed * step, 0f);
-        }
-        Roll(step);
-    }
-
-    private void Roll(float step)
-    {
-        if (curSpeed > 0f) Transform.Translate(Transform.Forward * (curSpeed * step), Space.World);
-        float turn = curSpeed / wheelSpeedScale * step;
-        for (int i = 0; i < wheels.Length; i++) wheels[i].Rotate(Vector3.UnitX, turn, Space.Self);
+        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, bodyRigidbody!.Velocity.Y, step, out bool stopped);
+        if (stopped) stopping = false;
+        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, step);
     }
 
     public void UpdateRamRotation() => ram!.LocalEulerAngles = Vector3.Zero;

@@ -106,10 +106,6 @@ public class SiegeTowerController : Behaviour
 
     public bool needScaleRopes = true;
 
-    private const float AirborneVerticalSpeed = 9.9f;
-    private const float BrakingFactor = 8f;
-    private const float AirborneBrakingFactor = 5f;
-
     /// <summary>Smaller moves than this (summed over the axes) count as standing still.</summary>
     private const float MoveThreshold = 0.005f;
 
@@ -126,7 +122,7 @@ public class SiegeTowerController : Behaviour
         for (int i = 0; i < wheels.Length; i++) wheels[i].SetParent(Transform.Parent, worldPositionStays: true);
         curSpeed = 0f;
         speedScale = wheelsSpeed / bridgeSpeed;
-        wheelSpeedScale = maxSpeed / wheelsBodySpeed;
+        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsBodySpeed);
         LiftSockets();
         CollectLinks(linksBridge, linksBridgeData, linksBridgeLiners);
         CollectLinks(linksOther, linksOtherData, linksOtherLiners);
@@ -314,41 +310,17 @@ public class SiegeTowerController : Behaviour
     public void GoTower()
     {
         float step = Time.FixedDeltaTime;
-        if (mainRig!.Velocity.Y < AirborneVerticalSpeed)
-        {
-            // No clamp: the last increment may carry the speed just past the top.
-            if (curSpeed < maxSpeed) curSpeed += accelerationSpeed * step;
-        }
-        else
-        {
-            curSpeed = MathF.Max(0f, curSpeed - AirborneBrakingFactor * accelerationSpeed * step);
-        }
-        Roll(step);
+        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, mainRig!.Velocity.Y, step);
+        RollingDrive.Move(Transform, curSpeed, step);
     }
 
+    /// <summary>The road wheels are not turned here: they follow the tower in <see cref="UpdateAllWheels"/>.</summary>
     public void StopTower()
     {
         float step = Time.FixedDeltaTime;
-        if (mainRig!.Velocity.Y < AirborneVerticalSpeed)
-        {
-            curSpeed -= BrakingFactor * accelerationSpeed * step;
-            if (curSpeed < 0f)
-            {
-                stopping = false;
-                curSpeed = 0f;
-                return;
-            }
-        }
-        else
-        {
-            curSpeed = MathF.Max(0f, curSpeed - AirborneBrakingFactor * accelerationSpeed * step);
-        }
-        Roll(step);
-    }
-
-    private void Roll(float step)
-    {
-        if (curSpeed > 0f) Transform.Translate(Transform.Forward * (curSpeed * step), Space.World);
+        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, mainRig!.Velocity.Y, step, out bool stopped);
+        if (stopped) stopping = false;
+        RollingDrive.Move(Transform, curSpeed, step);
     }
 
     public void UpdateAllLinksRuntime()
@@ -366,7 +338,7 @@ public class SiegeTowerController : Behaviour
     /// <summary>Carries each road wheel to its socket in the tower and turns it with the driving speed.</summary>
     public void UpdateAllWheels()
     {
-        float turn = curSpeed / wheelSpeedScale * Time.FixedDeltaTime;
+        float turn = RollingDrive.WheelTurn(curSpeed, wheelSpeedScale, Time.FixedDeltaTime);
         for (int i = 0; i < wheels.Length; i++)
         {
             var socket = wheelsSockets[i];

@@ -53,7 +53,7 @@ public class BallistaController : Behaviour
     protected override void Start()
     {
         bodyRigidbody = GetComponent<RigidBody>();
-        wheelSpeedScale = maxSpeed / wheelsMaxSpeed;
+        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsMaxSpeed);
     }
 
     public void StartGoing()
@@ -145,43 +145,16 @@ public class BallistaController : Behaviour
     public void GoBallista()
     {
         float dt = Time.DeltaTime;
-        if (bodyRigidbody!.Velocity.Y < 9.9f)
-        {
-            // The last step may carry the speed a little past the top; it is not clamped.
-            if (curSpeed < maxSpeed) curSpeed += accelerationSpeed * dt;
-        }
-        else
-        {
-            curSpeed = MathF.Max(0f, curSpeed - 5f * accelerationSpeed * dt);
-        }
-        Roll(dt);
+        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, bodyRigidbody!.Velocity.Y, dt);
+        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, dt);
     }
 
     public void StopBallista()
     {
         float dt = Time.DeltaTime;
-        if (bodyRigidbody!.Velocity.Y < 9.9f)
-        {
-            curSpeed -= 8f * accelerationSpeed * dt;
-            if (curSpeed < 0f)
-            {
-                curSpeed = 0f;
-                stopping = false;
-            }
-        }
-        else
-        {
-            // Thrown upward (a blow, a bump), it sheds speed more gently and keeps braking once stopped.
-            curSpeed = MathF.Max(0f, curSpeed - 5f * accelerationSpeed * dt);
-        }
-        Roll(dt);
-    }
-
-    private void Roll(float dt)
-    {
-        if (curSpeed > 0f) Transform.Position += Transform.Forward * (curSpeed * dt);
-        float spin = curSpeed / wheelSpeedScale * dt;
-        for (int i = 0; i < wheels.Length; i++) wheels[i].Rotate(new Vector3(spin, 0f, 0f));
+        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, bodyRigidbody!.Velocity.Y, dt, out bool stopped);
+        if (stopped) stopping = false;
+        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, dt);
     }
 
     protected override void Update()

@@ -56,7 +56,7 @@ public class OnagreController : Behaviour
         lastPosition = arm.Position;
         lastRotation = arm.EulerAngles;
         localPos = arm.LocalPosition;
-        wheelSpeedScale = maxSpeed / wheelsMaxSpeed;
+        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsMaxSpeed);
         // Angles read 0 to 360: a lowest angle given above 180 stands for a negative one.
         float top = minAngle > 180f ? maxAngle + 360f : maxAngle;
         maxAnglePassed = top - minAngle;
@@ -128,36 +128,16 @@ public class OnagreController : Behaviour
     public void GoOnagre()
     {
         float dt = Time.DeltaTime;
-        float vy = bodyRigidbody!.Velocity.Y;
-        if (vy < 9.9f && curSpeed < maxSpeed) curSpeed += accelerationSpeed * dt;
-        if (vy >= 9.9f) curSpeed = MathF.Max(0f, curSpeed - 5f * accelerationSpeed * dt);
-        Roll(dt);
+        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, bodyRigidbody!.Velocity.Y, dt);
+        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, dt);
     }
 
     public void StopOnagre()
     {
         float dt = Time.DeltaTime;
-        if (bodyRigidbody!.Velocity.Y < 9.9f)
-        {
-            curSpeed -= 8f * accelerationSpeed * dt;
-            if (curSpeed < 0f)
-            {
-                curSpeed = 0f;
-                stopping = false;
-            }
-        }
-        else
-        {
-            curSpeed = MathF.Max(0f, curSpeed - 5f * accelerationSpeed * dt);
-        }
-        Roll(dt);
-    }
-
-    private void Roll(float dt)
-    {
-        if (curSpeed > 0f) Transform.Position += Transform.Forward * (curSpeed * dt);
-        float spin = curSpeed / wheelSpeedScale * dt;
-        for (int i = 0; i < wheels.Length; i++) wheels[i].Rotate(new Vector3(spin, 0f, 0f));
+        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, bodyRigidbody!.Velocity.Y, dt, out bool stopped);
+        if (stopped) stopping = false;
+        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, dt);
     }
 
     /// <summary>The arm is held on its axle: physics may push it, but never off its pivot.</summary>
