@@ -37,14 +37,8 @@ public static class Gameplay1Scene
         var enemies = BuildEnemies(bolts.Transform);
         var ram = BuildRam();
 
-        new GameObject("GameManager").AddComponent<GameplaySceneData>(data => data.Enemies.AddRange(enemies));
-        new GameObject("SceneInput").AddComponent<SceneInputController>();
-        new GameObject("EnemyMasterAI").AddComponent<EnemyMasterAI>(registry =>
-        {
-            registry.PlayerSoldiers.AddRange(soldiers);
-            registry.EnemyProjectileParent = bolts.Transform;
-            registry.SceneCamera = camera;
-        });
+        LevelSetUp.AddShotState(enemies);
+        LevelSetUp.AddSoldierRegistry(soldiers, bolts.Transform, camera);
         new GameObject("Level1Director").AddComponent<Level1Scene>(director => director.ArrowParent = arrows);
         BuildCameraMoves(camera, ram);
         BuildHud();

@@ -36,15 +36,8 @@ public static class Gameplay2Scene
         var pikemen = BuildPikemen();
         var mages = BuildMages();
 
-        new GameObject("GameManager").AddComponent<GameplaySceneData>(data => data.Enemies.AddRange(mages));
-        new GameObject("SceneInput").AddComponent<SceneInputController>();
-        new GameObject("EnemyMasterAI").AddComponent<EnemyMasterAI>(registry =>
-        {
-            foreach (var member in ram.ramOperators) registry.PlayerSoldiers.Add(member.Transform);
-            foreach (var pikeman in pikemen) registry.PlayerSoldiers.Add(pikeman.Transform);
-            registry.EnemyProjectileParent = bolts.Transform;
-            registry.SceneCamera = camera;
-        });
+        LevelSetUp.AddShotState(mages);
+        LevelSetUp.AddSoldierRegistry(Soldiers(ram, pikemen), bolts.Transform, camera);
         new GameObject("Level2Director").AddComponent<Level2Scene>();
         BuildHud(camera, ram);
     }
@@ -189,6 +182,15 @@ public static class Gameplay2Scene
         var rig = HumanoidRigBuilder.Build(name, CharacterLooks.Crewman, parent);
         var soldier = Soldier(rig, CrewClips.Controller, crew: true, ready);
         return soldier.GameObject.AddComponent<RamOperator>();
+    }
+
+    /// <summary>The ram's crew first, then the pikemen.</summary>
+    private static List<Transform> Soldiers(RamController ram, List<PikemanController> pikemen)
+    {
+        var soldiers = new List<Transform>(ram.ramOperators.Count + pikemen.Count);
+        foreach (var member in ram.ramOperators) soldiers.Add(member.Transform);
+        foreach (var pikeman in pikemen) soldiers.Add(pikeman.Transform);
+        return soldiers;
     }
 
     private static List<PikemanController> BuildPikemen()

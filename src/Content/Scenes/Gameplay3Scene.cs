@@ -29,8 +29,7 @@ public static class Gameplay3Scene
         BuildCourtyard();
         // The shared state hears every event first: a punch opens the next shot from inside the release's own
         // handlers, and the state must have taken the release before the shot start arrives.
-        new GameObject("GameManager").AddComponent<GameplaySceneData>();
-        new GameObject("SceneInput").AddComponent<SceneInputController>();
+        LevelSetUp.AddShotState();
 
         var hud = Level3Hud.Build();
         var punchHit = PunchHitTemplate();

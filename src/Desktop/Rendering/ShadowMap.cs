@@ -1,39 +1,45 @@
 using System.Numerics;
-using Desktop.Rendering.Shaders;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Depth seen from the sun, rendered into a depth texture every frame around the camera's view, for the lit shader
-/// to compare against (with a 3 × 3 filter, for soft edges).
+/// Depth seen from the sun around the camera's view, for the lit shader to compare against (with a four-tap filter,
+/// for soft edges). Casters that stand still are drawn once into a kept layer and reused while the sun's square
+/// stays put; each frame starts from a copy of it and adds only the casters that move. On a software rasteriser
+/// every caster drawn costs the frame's own thread its vertex work, so a still scene's map is nearly free.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, AnyFramebuffer = 0x8D40;
+    private const int DepthBufferBit = 0x100;
+
     private readonly RenderTexture2D target;
-    private readonly Shader depthShader;
-    private readonly Shader depthInstancedShader;
-    private Material depthMaterial;
-    private Material depthInstancedMaterial;
-    private Matrix4x4[] models = new Matrix4x4[64];
+    private readonly RenderTexture2D kept;
+    private readonly DepthOnly depth = new();
+    private readonly RestingCasters resting = new();
+    private bool[] inKept = new bool[64];
+    private int keptCount;
+    private bool keptDrawn;
+    // The sun's square of the last frame: the kept layer is drawn only once the square has stood still a frame.
+    private Vector3 keptCenter, keptSun;
+    private float keptExtent;
+    private bool movingDrawn;
 
     public ShadowMap(int size)
     {
         Size = size;
         target = CreateDepthTarget(size);
-        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        depthMaterial = Raylib.LoadMaterialDefault();
-        depthMaterial.Shader = depthShader;
-        depthInstancedShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
-        depthInstancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthInstancedShader, "instanceTransform");
-        depthInstancedMaterial = Raylib.LoadMaterialDefault();
-        depthInstancedMaterial.Shader = depthInstancedShader;
-        IsValid = target.Id > 0 && Rlgl.FramebufferComplete(target.Id);
+        kept = CreateDepthTarget(size);
+        IsValid = target.Id > 0 && Rlgl.FramebufferComplete(target.Id) && kept.Id > 0 && Rlgl.FramebufferComplete(kept.Id);
     }
 
     public int Size { get; }
     public bool IsValid { get; }
-    public Texture2D Depth => target.Depth;
+
+    /// <summary>The map of the last render: the kept layer itself when nothing moved in the sun's square.</summary>
+    public Texture2D Depth => movingDrawn ? target.Depth : kept.Depth;
     public float Texel => 1f / Size;
 
     /// <summary>The sun's view-projection of the last render.</summary>
@@ -44,54 +50,127 @@ internal sealed unsafe class ShadowMap : IDisposable
     {
         var center = Snap(focus, sunDirection, extent);
         var camera = SunCamera(sunDirection, center, extent);
-        var (right, up) = SunAxes(sunDirection);
+        resting.Track(items);
+        if (inKept.Length < items.Length) Array.Resize(ref inKept, Math.Max(items.Length, inKept.Length * 2));
+        bool moved = center != keptCenter || sunDirection != keptSun || extent != keptExtent;
+        (keptCenter, keptSun, keptExtent) = (center, sunDirection, extent);
+        if (moved)
+        {
+            // While the square moves (a camera that follows a shot) a kept layer would be stale at once: all is drawn afresh.
+            keptDrawn = false;
+            DrawAllCasters(items, meshes, runs, camera, center, sunDirection, extent);
+            PictureSurface.Resume();
+            return;
+        }
+        if (!keptDrawn || KeptLayerStale(items, center, sunDirection, extent))
+        {
+            DrawKeptLayer(items, meshes, runs, camera, center, sunDirection, extent);
+            keptDrawn = true;
+        }
+        runs.Clear();
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (!inKept[i] && IsCaster(items[i], center, sunDirection, extent)) runs.Add(i, items[i], byMaterial: false);
+        }
+        movingDrawn = runs.Count > 0;
+        if (movingDrawn)
+        {
+            CopyKeptIntoTarget();
+            Raylib.BeginTextureMode(target);
+            DrawRuns(items, meshes, runs, camera, extent);
+            Raylib.EndTextureMode();
+        }
+        PictureSurface.Resume();
+    }
+
+    /// <summary>Whether a caster has started or stopped resting since the kept layer was drawn.</summary>
+    private bool KeptLayerStale(ReadOnlySpan<Engine.Rendering.DrawItem> items, Vector3 center, Vector3 sunDirection, float extent)
+    {
+        if (items.Length != keptCount) return true;
+        for (int i = 0; i < items.Length; i++)
+        {
+            bool keep = resting.IsResting(i) && IsCaster(items[i], center, sunDirection, extent);
+            if (keep != inKept[i]) return true;
+        }
+        return false;
+    }
+
+    private void DrawAllCasters(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, Camera3D camera, Vector3 center, Vector3 sunDirection, float extent)
+    {
+        runs.Clear();
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (IsCaster(items[i], center, sunDirection, extent)) runs.Add(i, items[i], byMaterial: false);
+        }
+        movingDrawn = true;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
+        DrawRuns(items, meshes, runs, camera, extent);
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawKeptLayer(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, Camera3D camera, Vector3 center, Vector3 sunDirection, float extent)
+    {
+        runs.Clear();
+        for (int i = 0; i < items.Length; i++)
+        {
+            inKept[i] = resting.IsResting(i) && IsCaster(items[i], center, sunDirection, extent);
+            if (inKept[i]) runs.Add(i, items[i], byMaterial: false);
+        }
+        keptCount = items.Length;
+        Raylib.BeginTextureMode(kept);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        DrawRuns(items, meshes, runs, camera, extent);
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawRuns(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, Camera3D camera, float extent)
+    {
         Rlgl.SetClipPlanes(1.0, extent * 4.0);
         Raylib.BeginMode3D(camera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         // Back faces into the map: a surface facing the sun then never shadows itself.
         Rlgl.SetCullFace(0);
-        runs.Clear();
-        for (int i = 0; i < items.Length; i++)
-        {
-            ref readonly var item = ref items[i];
-            if (!item.CastShadows || item.Material.Color.A < 0.5f) continue;
-            if (!InSunSquare(RaylibSpace.Point(item.Center) - center, item.Radius, right, up, extent * 0.5f)) continue;
-            runs.Add(i, item, byMaterial: false);
-        }
         runs.Sort();
         for (int start = 0; start < runs.Count;)
         {
             int length = runs.RunLength(items, start, byMaterial: false);
-            DrawCasters(items, meshes, runs, start, length);
+            depth.DrawRun(items, meshes, runs, start, length);
             start += length;
         }
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        PictureSurface.Resume();
     }
 
-    private void DrawCasters(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, int start, int length)
+    /// <summary>The moving casters are drawn over a copy of the kept layer (a plain copy: same size, same format).</summary>
+    private void CopyKeptIntoTarget()
     {
-        var mesh = meshes.Get(items[runs[start]].Mesh);
-        if (length == 1)
-        {
-            Raylib.DrawMesh(mesh, depthMaterial, RaylibSpace.Model(items[runs[start]].LocalToWorld));
-            return;
-        }
-        if (models.Length < length) models = new Matrix4x4[Math.Max(length, models.Length * 2)];
-        for (int i = 0; i < length; i++) models[i] = RaylibSpace.Model(items[runs[start + i]].LocalToWorld);
-        InstancedDraw.Draw(mesh, depthInstancedMaterial, models.AsSpan(0, length));
+        // What raylib has batched so far (the sky) belongs to the picture: out with it before the binding changes.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Rlgl.BindFramebuffer(AnyFramebuffer, 0);
+    }
+
+    // Raylib-cs binds this one without its arguments; raylib itself takes the two rectangles and the buffer mask.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private static bool IsCaster(in Engine.Rendering.DrawItem item, Vector3 center, Vector3 sunDirection, float extent)
+    {
+        if (!item.CastShadows || item.Material.Color.A < 0.5f) return false;
+        var (right, up) = SunAxes(sunDirection);
+        return InSunSquare(RaylibSpace.Point(item.Center) - center, item.Radius, right, up, extent * 0.5f);
     }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(depthShader);
-        Raylib.UnloadShader(depthInstancedShader);
         Rlgl.UnloadFramebuffer(target.Id);
         Rlgl.UnloadTexture(target.Depth.Id);
+        Rlgl.UnloadFramebuffer(kept.Id);
+        Rlgl.UnloadTexture(kept.Depth.Id);
+        depth.Dispose();
     }
 
     private static bool InSunSquare(Vector3 offset, float radius, Vector3 right, Vector3 up, float half) =>
