@@ -18,6 +18,8 @@ public static class CodeWarmUp
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
+        // The engine's physics runs on a library of its own, whose first step would otherwise compile it all.
+        if (Array.IndexOf(assemblies, typeof(CodeWarmUp).Assembly) >= 0) assemblies = [.. assemblies, PhysicsWorld.LibraryCode];
         var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }

@@ -56,6 +56,9 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal JWorld Simulation => simulation;
 
+    /// <summary>The physics library's code, which the code warm-up compiles along with the engine's.</summary>
+    internal static System.Reflection.Assembly LibraryCode => typeof(JWorld).Assembly;
+
     public override void FixedStep(float deltaTime)
     {
         StepCount++;

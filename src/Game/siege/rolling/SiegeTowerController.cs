@@ -106,9 +106,6 @@ public class SiegeTowerController : Behaviour
 
     public bool needScaleRopes = true;
 
-    /// <summary>Smaller moves than this (summed over the axes) count as standing still.</summary>
-    private const float MoveThreshold = 0.005f;
-
     /// <summary>A falling bridge's wheel turn per step below this is not worth updating the links for.</summary>
     private const float WheelTurnThreshold = 0.005f;
 
@@ -372,8 +369,7 @@ public class SiegeTowerController : Behaviour
         }
     }
 
-    public bool IsChanged(Vector3 a, Vector3 b) =>
-        MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Z - b.Z) >= MoveThreshold;
+    public bool IsChanged(Vector3 a, Vector3 b) => PoseChange.IsChanged(a, b);
 
     public bool PositionChanged() => IsChanged(Transform.Position, lastPosition);
 

@@ -100,8 +100,7 @@ public class OnagreController : Behaviour
         variedLaunchForce = needRandomForceValue ? _value + _value * Random.Range(-launchRandomValue, launchRandomValue) : _value;
     }
 
-    public static bool IsChanged(Vector3 _a, Vector3 _b) =>
-        MathF.Abs(_a.X - _b.X) + MathF.Abs(_a.Y - _b.Y) + MathF.Abs(_a.Z - _b.Z) >= 0.005f;
+    public static bool IsChanged(Vector3 _a, Vector3 _b) => PoseChange.IsChanged(_a, _b);
 
     /// <summary>Makes a stone in the socket, unless one is loaded; it rides with the arm once it has settled.</summary>
     public void Reload()
