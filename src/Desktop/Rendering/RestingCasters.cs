@@ -41,7 +41,8 @@ public sealed class RestingCasters
 
     private void Grow(int needed)
     {
-        int size = Math.Max(needed, meshes.Length * 2);
+        // Room for twice the list: a scene that gains a few objects mid-game then allocates nothing more.
+        int size = Math.Max(needed * 2, meshes.Length * 2);
         Array.Resize(ref meshes, size);
         Array.Resize(ref versions, size);
         Array.Resize(ref poses, size);

@@ -51,7 +51,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var center = Snap(focus, sunDirection, extent);
         var camera = SunCamera(sunDirection, center, extent);
         resting.Track(items);
-        if (inKept.Length < items.Length) Array.Resize(ref inKept, Math.Max(items.Length, inKept.Length * 2));
+        if (inKept.Length < items.Length) Array.Resize(ref inKept, Math.Max(items.Length * 2, inKept.Length * 2));
         bool moved = center != keptCenter || sunDirection != keptSun || extent != keptExtent;
         (keptCenter, keptSun, keptExtent) = (center, sunDirection, extent);
         if (moved)
