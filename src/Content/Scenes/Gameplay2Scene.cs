@@ -5,6 +5,7 @@ using Content.Models;
 using Content.Models.Castle;
 using Content.Models.Characters;
 using Content.Models.Humanoid;
+using Content.Models.Props;
 using Content.Models.Scenery;
 using Content.Pieces;
 using Vantorel;
@@ -40,6 +41,18 @@ public static class Gameplay2Scene
         LevelSetUp.AddSoldierRegistry(Soldiers(ram, pikemen), bolts.Transform, camera);
         new GameObject("Level2Director").AddComponent<Level2Scene>();
         BuildHud(camera, ram);
+    }
+
+    /// <summary>Builds the meshes every visit shares (the characters' parts and their props), ahead of the first visit.</summary>
+    public static void PrepareKeptParts()
+    {
+        _ = CharacterLooks.Crewman;
+        _ = CharacterLooks.Soldier;
+        _ = CharacterLooks.Mage;
+        _ = CharacterLooks.General;
+        _ = PropMeshes.Spear;
+        _ = PropMeshes.Staff;
+        _ = PropMeshes.MagicOrb;
     }
 
     private static void BuildScenery()

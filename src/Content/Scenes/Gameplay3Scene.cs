@@ -41,6 +41,14 @@ public static class Gameplay3Scene
         BuildHud(hud);
     }
 
+    /// <summary>Builds the meshes every visit shares (the crowd, the boxers, the hit star), ahead of the first visit.</summary>
+    public static void PrepareKeptParts()
+    {
+        _ = Spectators.Value;
+        _ = ImpactStar.Value;
+        BoxerModel.PrepareKeptParts();
+    }
+
     private static void BuildCourtyard()
     {
         var (scenery, _) = SceneryModel.BuildField(L.GroundSize, L.EarthPatches, L.Trees, rocks: default, L.Hills);

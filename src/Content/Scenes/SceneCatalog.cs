@@ -11,8 +11,16 @@ public static class SceneCatalog
 
     public static bool Contains(string name) => Array.IndexOf(Names, name) >= 0;
 
+    private static int preparing;
+
     public static void RegisterAll(SceneManager scenes)
     {
+        // Once per process: the later levels' kept meshes are built while the code warm-up runs, not on the first switch.
+        if (Interlocked.Exchange(ref preparing, 1) == 0)
+        {
+            CodeWarmUp.ThenPrepare(Gameplay2Scene.PrepareKeptParts);
+            CodeWarmUp.ThenPrepare(Gameplay3Scene.PrepareKeptParts);
+        }
         scenes.Register(Splash, SplashScene.Build);
         scenes.Register(nameof(SceneNames.Gameplay1), Gameplay1Scene.Build);
         scenes.Register(nameof(SceneNames.Gameplay2), Gameplay2Scene.Build);

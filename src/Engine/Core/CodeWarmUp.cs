@@ -14,13 +14,21 @@ public static class CodeWarmUp
                                           BindingFlags.Public | BindingFlags.NonPublic;
 
     private static int started;
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<Action> preparations = new();
+
+    /// <summary>
+    /// Work for the warm-up thread once the code is compiled: building what scenes keep for every visit (meshes
+    /// made once), ahead of the first one. Only work that touches no world and nothing shared but what it builds.
+    /// Work queued after the warm-up has finished is not done; what it would have built is then built on first use.
+    /// </summary>
+    public static void ThenPrepare(Action prepare) => preparations.Enqueue(prepare);
 
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         // The engine's physics runs on a library of its own, whose first step would otherwise compile it all.
         if (Array.IndexOf(assemblies, typeof(CodeWarmUp).Assembly) >= 0) assemblies = [.. assemblies, PhysicsWorld.LibraryCode];
-        var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() => { Compile(assemblies); Prepare(); }) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 
@@ -33,6 +41,21 @@ public static class CodeWarmUp
                 if (type.ContainsGenericParameters) continue;
                 foreach (var method in type.GetMethods(Declared)) Prepare(method);
                 foreach (var constructor in type.GetConstructors(Declared & ~BindingFlags.Static)) Prepare(constructor);
+            }
+        }
+    }
+
+    private static void Prepare()
+    {
+        while (preparations.TryDequeue(out var prepare))
+        {
+            try
+            {
+                prepare();
+            }
+            catch (Exception)
+            {
+                // What failed here is built on first use, where its error shows as it always would.
             }
         }
     }

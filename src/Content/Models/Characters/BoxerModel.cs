@@ -19,6 +19,17 @@ public static class BoxerModel
         Build(name, EnemyLook.Value, EnemyGlove.Value, EnemyHair.Value, parent);
 
     // Boxers fight bare-chested: skin above the waist, the side's colour below it and on the wrist wraps and shoes.
+    /// <summary>Builds both boxers' shared parts now rather than at the first bout.</summary>
+    public static void PrepareKeptParts()
+    {
+        _ = PlayerLook.Value;
+        _ = EnemyLook.Value;
+        _ = PlayerGlove.Value;
+        _ = EnemyGlove.Value;
+        _ = PlayerHair.Value;
+        _ = EnemyHair.Value;
+    }
+
     private static readonly Lazy<HumanoidParts> PlayerLook = new(() => new HumanoidParts(new HumanoidLook(
         Tunic: Palette.Skin, Trim: Palette.Skin, Trousers: Palette.PlayerBlue, Boots: Palette.PlayerDarkBlue,
         Headwear: Palette.Skin, Headgear: Headgear.Bare)));
