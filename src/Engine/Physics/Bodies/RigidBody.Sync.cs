@@ -10,8 +10,18 @@ public sealed partial class RigidBody
     private Vector3 syncedPosition;
     private Quaternion syncedRotation;
 
+    /// <summary>A kinematic body whose transform moved since the last step, so it sweeps in this one.</summary>
+    internal bool MovedThisStep { get; private set; }
+
+    /// <summary>
+    /// A dynamic body that the coming step must simulate: awake, or woken by a behaviour since the last step.
+    /// Kinematic bodies are placed by us, so on their own they need no step of the simulation.
+    /// </summary>
+    internal bool NeedsSimulation => Body is not null && !isKinematic && (Body.IsActive || wakeRequested);
+
     internal void BeforeStep(float dt)
     {
+        MovedThisStep = false;
         if (Body is null) return;
         if (isKinematic)
         {
@@ -119,7 +129,8 @@ public sealed partial class RigidBody
         var angular = axisLength > 1e-7f ? axis / axisLength * (angle / dt) : Vector3.Zero;
         Body.Velocity = linear.ToJitter();
         Body.AngularVelocity = angular.ToJitter();
-        if (linear != Vector3.Zero || angular != Vector3.Zero) RequestWake();
+        MovedThisStep = linear != Vector3.Zero || angular != Vector3.Zero;
+        if (MovedThisStep) RequestWake();
     }
 
     private bool TransformMoved() =>

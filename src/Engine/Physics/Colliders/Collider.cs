@@ -138,15 +138,16 @@ public abstract class Collider : Behaviour
         Shape = null;
     }
 
-    /// <summary>Follows its transform when it is static and something moved it.</summary>
-    internal void SyncStaticPose()
+    /// <summary>Follows its transform when it is static and something moved it; true when it moved.</summary>
+    internal bool SyncStaticPose()
     {
-        if (StaticBody is null) return;
+        if (StaticBody is null) return false;
         var position = Transform.Position.ToJitter();
         var rotation = Transform.Rotation.ToJitter();
-        if (StaticBody.Position == position && QuaternionEquals(StaticBody.Orientation, rotation)) return;
+        if (StaticBody.Position == position && QuaternionEquals(StaticBody.Orientation, rotation)) return false;
         StaticBody.Position = position;
         StaticBody.Orientation = rotation;
+        return true;
     }
 
     private static bool QuaternionEquals(in Jitter2.LinearMath.JQuaternion a, in Jitter2.LinearMath.JQuaternion b) =>
