@@ -72,10 +72,17 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         StepCount++;
         FlushPending();
-        for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(deltaTime);
+        anyPlacedBodyMoved = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].BeforeStep(deltaTime);
+            anyPlacedBodyMoved |= bodies[i].MovedThisStep;
+        }
         for (int i = 0; i < staticColliders.Count; i++)
         {
-            if (staticColliders[i].SyncStaticPose()) libraryChanged = true;
+            if (!staticColliders[i].SyncStaticPose()) continue;
+            libraryChanged = true;
+            anyPlacedBodyMoved = true;
         }
         PrepareJoints(deltaTime);
         if (LibraryHasWork(deltaTime))
