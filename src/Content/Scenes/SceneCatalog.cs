@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Content.Scenes.Testing;
 
@@ -20,6 +21,7 @@ public static class SceneCatalog
         if (Interlocked.Exchange(ref preparing, 1) == 0)
         {
             CodeWarmUp.ThenPrepare(RunClassConstructors);
+            CodeWarmUp.ThenPrepare(BuildKeptValues);
             CodeWarmUp.ThenPrepare(Gameplay2Scene.PrepareKeptParts);
             CodeWarmUp.ThenPrepare(Gameplay3Scene.PrepareKeptParts);
         }
@@ -49,6 +51,31 @@ public static class SceneCatalog
             catch (TypeInitializationException)
             {
                 // The scene that uses the type meets the same error on first use, where it shows as it always would.
+            }
+        }
+    }
+
+    /// <summary>
+    /// Builds every kept value of the content (the lazily made meshes, clips and animator controllers that all visits
+    /// share) on the warm-up thread, so that no scene's first visit builds them in its switch. Their builders touch
+    /// no world and draw no random numbers, and a lazy value is built only once whichever thread asks first.
+    /// </summary>
+    private static void BuildKeptValues()
+    {
+        foreach (var type in typeof(SceneCatalog).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters || !IsPrepared(type.Namespace)) continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.FieldType.IsGenericType || field.FieldType.GetGenericTypeDefinition() != typeof(Lazy<>)) continue;
+                try
+                {
+                    _ = field.FieldType.GetProperty(nameof(Lazy<object>.Value))!.GetValue(field.GetValue(null));
+                }
+                catch (TargetInvocationException)
+                {
+                    // Its scene meets the same error on first use.
+                }
             }
         }
     }
