@@ -41,7 +41,8 @@ public static class Gameplay2Scene
         LevelSetUp.AddSoldierRegistry(Soldiers(ram, pikemen), bolts.Transform, camera);
         new GameObject("Level2Director").AddComponent<Level2Scene>();
         BuildHud(camera, ram);
-        // The waits and tweens of every blow, death and walk come only in play; what they need is made with the scene.
+        // The bursts, waits and tweens of every blow, death and walk come only in play; what they need is made with the scene.
+        world.GetSystem<ParticleSimulation>();
         world.Routines.PrewarmCalls(L.DelayedCallsPrebuilt);
         world.GetSystem<TweenRunner>().Prewarm(L.TweensPrebuilt);
     }
