@@ -22,9 +22,11 @@ public static class Program
     /// <param name="errorsAreTerminal">A long headless run then shows its progress on <paramref name="errors"/>.</param>
     public static int Run(string[] args, TextWriter output, TextWriter errors, bool errorsAreTerminal = false)
     {
+        StartupTimeline.Begin(output);
         try
         {
             var outcome = new GameCommandLine().Parse(args, output);
+            StartupTimeline.Mark("command line read");
             if (outcome.Answered) return ExitCodes.Done;
             if (outcome.Request is not { } request)
             {
@@ -66,10 +68,19 @@ public static class Program
         // A live window's clock stops while the game is paused.
         IWallClock clock = framedClock ? new SimulatedWallClock() : new PausableWallClock(new SystemWallClock());
         var session = new GameSession(request.Game, clock);
+        StartupTimeline.Mark("session built");
         var progress = request.Headless && errorsAreTerminal ? new HeadlessProgress(host.Errors) : null;
-        if (outputs.LogSink is { } logSink) session.World.Console.AddSink(logSink);
+        // A window's game gets ready while the window opens; what it logs meanwhile waits for the window.
+        var logOutputs = request.Headless ? null : new HeldConsoleSinks();
+        void AddLogOutput(Engine.Logging.IConsoleSink sink)
+        {
+            if (logOutputs is null) session.World.Console.AddSink(sink);
+            else logOutputs.Add(sink);
+        }
+        if (outputs.LogSink is { } logSink) AddLogOutput(logSink);
         if (!request.Quiet)
-            session.World.Console.AddSink(new TerminalConsoleSink(host.Output, useColour: !System.Console.IsOutputRedirected, progress is null ? null : progress.Clear));
+            AddLogOutput(new TerminalConsoleSink(host.Output, useColour: !System.Console.IsOutputRedirected, progress is null ? null : progress.Clear));
+        if (logOutputs is not null) session.World.Console.AddSink(logOutputs);
         if (outputs.Recording is { } recording) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
         if (request.ReportHandlerCounts) PrintHandlerCounts(session, output);
 
@@ -78,7 +89,7 @@ public static class Program
             RunHeadless(session, request, stop, progress);
             return ExitCodes.Done;
         }
-        return RunWindow(session, request, outputs, stop, host);
+        return RunWindow(session, request, outputs, stop, host, logOutputs!);
     }
 
     /// <summary>Every game event's handler count after each scene activation and as the session ends.</summary>
@@ -125,10 +136,10 @@ public static class Program
     }
 
     /// <summary>
-    /// The game starts once the window is open. Without a window, the one line goes to the terminal and the
+    /// The game gets ready while the window opens and counts as started once it is open. Without a window, the one line goes to the terminal and the
     /// files keep what they hold: the recording has no closing line, so it is never taken for a whole session.
     /// </summary>
-    private static int RunWindow(GameSession session, RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host)
+    private static int RunWindow(GameSession session, RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host, HeldConsoleSinks logOutputs)
     {
         var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt)
         {
@@ -139,7 +150,7 @@ public static class Program
             ScreenshotFile = outputs.Screenshot?.Stream,
             Stop = stop,
         };
-        var windowSession = new GameWindowSession(session, session.World.Time.WallClock as SimulatedWallClock);
+        var windowSession = new GameWindowSession(session, session.World.Time.WallClock as SimulatedWallClock, logOutputs);
         void NoWindow(string reason)
         {
             host.Errors.WriteLine(WindowHost.NoWindowLine(reason));

@@ -119,7 +119,8 @@ public static class Gameplay1Scene
             player.animator = animator;
             player.ArrowPosition = arrowPosition;
             player.ArrowPrefab = ArrowTemplate();
-            World.Current.Prewarm(player.ArrowPrefab, L.ArrowsPrebuilt, arrows);
+            // Woken once with the scene: the first arrow to fall out of sight then runs nothing new as it goes back.
+            World.Current.Prewarm(player.ArrowPrefab, L.ArrowsPrebuilt, arrows, wake: true);
             player.animatorSpeeds = ArcherClips.DrawSpeeds();
         });
     }

@@ -6,19 +6,36 @@ using Engine.Timing;
 namespace Desktop.Hosting;
 
 /// <summary>Adapts a game session to the window host: input sources, frame counting and the overlay's lines.</summary>
-/// <remarks>With <paramref name="frameClock"/> the wall clock moves by each frame's step (recording and replaying).</remarks>
-public sealed class GameWindowSession(GameSession session, SimulatedWallClock? frameClock = null) : IWindowSession
+/// <remarks>
+/// With <paramref name="frameClock"/> the wall clock moves by each frame's step (recording and replaying). The
+/// game's log outputs sit behind <paramref name="logOutputs"/>, released once the window is open.
+/// </remarks>
+public sealed class GameWindowSession(GameSession session, SimulatedWallClock? frameClock = null, HeldConsoleSinks? logOutputs = null) : IWindowSession
 {
+    private Task? starting;
+
     public bool AcceptLiveInput => session.AcceptsLiveInput;
 
     /// <summary>True once the window opened and the game started in it.</summary>
     public bool Started { get; private set; }
 
-    /// <summary>The game starts only once there is a window to show it, so a run without one logs nothing.</summary>
+    /// <summary>
+    /// The start scene is built on a thread of its own while the window opens; nothing else touches the world until
+    /// <see cref="WindowOpened"/> has waited for it.
+    /// </summary>
+    public void WindowOpening(World world) =>
+        starting ??= Task.Factory.StartNew(session.Start, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>
+    /// The game counts as started only once there is a window to show it: what it logged getting ready is written
+    /// now, so a run without a window logs nothing. An error in the start is thrown here, on the main thread.
+    /// </summary>
     public void WindowOpened(World world)
     {
-        session.Start();
+        if (starting is { } task) task.GetAwaiter().GetResult();
+        else session.Start();
         Started = true;
+        logOutputs?.Release();
     }
 
     public void BeforeFrame(World world, float deltaSeconds)

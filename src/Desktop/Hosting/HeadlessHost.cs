@@ -16,10 +16,12 @@ public static class HeadlessHost
     public static void RunFrames(GameSession session, long frames, StopRequest? stop = null, HeadlessProgress? progress = null)
     {
         session.Start();
+        StartupTimeline.Mark("game started");
         for (long frame = 0; frame < frames && stop is not { IsRequested: true }; frame++)
         {
             float step = session.FixedFrameStep(frame) ?? GameSession.HeadlessFrameStep;
             session.RunFrame(step);
+            if (frame == 0) StartupTimeline.Finish("first frame stepped");
             progress?.Frame(frame + 1, frames, step);
         }
         progress?.Clear();

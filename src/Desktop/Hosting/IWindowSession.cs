@@ -9,6 +9,12 @@ public interface IWindowSession
     /// <summary>False while a replay plays: live mouse, touch and keys are then not fed to the world.</summary>
     bool AcceptLiveInput { get; }
 
+    /// <summary>
+    /// As the window starts to open: the game may get ready on another thread, out of sight, while the main thread
+    /// waits for the window system. <see cref="WindowOpened"/> then waits for it.
+    /// </summary>
+    void WindowOpening(World world) { }
+
     /// <summary>Once the window is open, before the first frame: the game may start now that it can be shown.</summary>
     void WindowOpened(World world) { }
 

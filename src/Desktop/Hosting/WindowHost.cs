@@ -40,6 +40,7 @@ public static class WindowHost
         Rendering.Textures.ProceduralTextures.StartPainting();
         Rendering.Interface.FontLibrary.StartRasterising();
         if (options.Sound) session.PrepareSound();
+        session.WindowOpening(world);
         var stats = FrameStats.FromEnvironment(System.Console.Out);
         var failed = openFailed ?? (reason => console.Errors.WriteLine(NoWindowLine(reason)));
         var hostLog = console.CreateLog();
@@ -47,6 +48,7 @@ public static class WindowHost
         var (width, height) = options.SizeRequested || settings.WindowWidth is not { } w || settings.WindowHeight is not { } h
             ? (options.Width, options.Height)
             : (w, h);
+        StartupTimeline.Mark("opening the window");
         if (!OpenWindow(width, height, throttled: stats is null, console, failed))
         {
             failed("the window system gave no window");
@@ -56,13 +58,17 @@ public static class WindowHost
         WindowLoop? loop = null;
         try
         {
+            StartupTimeline.Mark("window open");
             using var renderer = new FrameRenderer();
+            StartupTimeline.Mark("renderer ready");
             renderer.Overlay.Visible = Environment.GetEnvironmentVariable(OverlayVariable) == "1";
             console.Output.WriteLine($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font: {renderer.Interface.Fonts.Source}" +
                                      (renderer.Scene.ShadowsAvailable ? "" : ", shadows unavailable"));
             hostLog.Release();
             session.WindowOpened(world);
+            StartupTimeline.Mark("game started");
             if (options.Sound) sound = OpenSound(world, hostLog.Console, session, settings, options.Mute);
+            StartupTimeline.Mark("sound open");
             if (settings.Fullscreen && options.ScreenshotPath is null) Raylib.ToggleBorderlessWindowed();
             if (BareMeshLoop.Requested && stats is not null) return BareMeshLoop.Run(world, renderer, stats);
             loop = new WindowLoop(world, options, session, renderer, stats, sound, console);

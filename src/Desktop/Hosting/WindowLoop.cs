@@ -79,15 +79,21 @@ internal sealed class WindowLoop
                 steppedFrames++;
             }
             sound?.Update();
+            if (frame == 0) StartupTimeline.Mark("first frame stepped");
             long stepped = Stopwatch.GetTimestamp();
             long allocatedBeforeDraw = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             Draw(box);
             stats?.RecordDrawAllocation(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDraw);
+            if (frame == 0) StartupTimeline.Mark("first frame drawn");
             int result = TakeScreenshots(dt);
             long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            if (frame == 0) stats?.FirstFrameShown();
+            if (frame == 0)
+            {
+                stats?.FirstFrameShown();
+                StartupTimeline.Finish("first frame shown");
+            }
             long presented = Stopwatch.GetTimestamp();
 
             lastWorkMs = (float)FrameStats.Milliseconds(start, drawn);

@@ -96,6 +96,9 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable() => World.GetSystem<AnimatorSystem>().Register(this);
 
+    // A copy waiting in a pool is bound with the scene: a binding is most of what a new animator costs.
+    internal override void Prewarmed() => EnsureBound();
+
     protected internal override void OnDisable() => World.GetSystem<AnimatorSystem>().Unregister(this);
 
     private int FindState(string state)

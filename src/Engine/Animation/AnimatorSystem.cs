@@ -11,14 +11,19 @@ public sealed class AnimatorSystem : WorldSystem
 
     public int Count => animators.Count - removed;
 
+    protected internal override void Reserve(Component component, int copies)
+    {
+        if (component is Animator) animators.EnsureCapacity(animators.Count + copies);
+    }
+
     internal void Register(Animator animator)
     {
-        if (!animators.Contains(animator)) animators.Add(animator);
+        if (IndexOf(animator) < 0) animators.Add(animator);
     }
 
     internal void Unregister(Animator animator)
     {
-        int index = animators.IndexOf(animator);
+        int index = IndexOf(animator);
         if (index < 0) return;
         if (updating)
         {
@@ -46,9 +51,24 @@ public sealed class AnimatorSystem : WorldSystem
         if (removed > 0) Compact();
     }
 
+    // By reference and by hand: the list's own searches make a comparer or a delegate the first time they run.
+    private int IndexOf(Animator animator)
+    {
+        for (int i = 0; i < animators.Count; i++)
+        {
+            if (ReferenceEquals(animators[i], animator)) return i;
+        }
+        return -1;
+    }
+
     private void Compact()
     {
-        animators.RemoveAll(static a => a is null);
+        int write = 0;
+        for (int read = 0; read < animators.Count; read++)
+        {
+            if (animators[read] is { } animator) animators[write++] = animator;
+        }
+        animators.RemoveRange(write, animators.Count - write);
         removed = 0;
     }
 }

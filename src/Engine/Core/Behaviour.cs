@@ -54,6 +54,9 @@ public abstract partial class Behaviour : Component
     /// <summary>The engine's own components go back to their designer values when their copy returns to its pool.</summary>
     internal virtual void Recycled() { }
 
+    /// <summary>A copy built ahead into its pool: the engine's own components build now what their first use would.</summary>
+    internal virtual void Prewarmed() { }
+
     /// <summary>Starts a routine owned by this behaviour; it stops when the object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(body, this);
 

@@ -7,10 +7,14 @@ public sealed partial class World
 
     /// <summary>
     /// Builds copies of a pooled template straight into its pool, with the scene, so that play neither builds
-    /// them nor runs their first-use paths (meshes made on first use and the like). They wake when handed out;
-    /// <paramref name="parent"/>, if given, is where they will be made, and keeps room for all of them.
+    /// them nor runs their first-use paths (meshes made on first use, animators' bone bindings and the like). They
+    /// wake when handed out; <paramref name="parent"/>, if given, is where they will be made, and keeps room for
+    /// all of them. With <paramref name="wake"/> each copy also lives once at once, in the dark: it wakes (Awake,
+    /// OnEnable) and goes idle again as if recycled, so its first hand-out makes nothing (a body of its own) and the
+    /// first recycling in play runs no code for the first time. Only for copies whose waking shows or changes
+    /// nothing outside them: no bursts on enable, no handlers of the game's events.
     /// </summary>
-    public void Prewarm(Template template, int count, Transform? parent = null)
+    public void Prewarm(Template template, int count, Transform? parent = null, bool wake = false)
     {
         parent?.ReserveChildren(count);
         if (!template.Pooled) throw new InvalidOperationException($"Template '{template.Name}' is not pooled.");
@@ -23,7 +27,38 @@ public sealed partial class World
                 return root;
             });
             if (i == 0) ReserveRoomFor(copy, count);
+            PrepareBelow(copy);
+            if (wake) LiveOnceAtOnce(copy);
+            else Recycle(copy);
+        }
+    }
+
+    private static void PrepareBelow(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour behaviour) behaviour.Prewarmed();
+        }
+        for (int i = 0; i < go.Transform.ChildCount; i++) PrepareBelow(go.Transform.GetChild(i).GameObject);
+    }
+
+    /// <summary>
+    /// Wakes a prebuilt copy and recycles it now, even inside a scene's builder, whose objects would otherwise wake
+    /// (and go idle) only once it returns.
+    /// </summary>
+    private void LiveOnceAtOnce(GameObject copy)
+    {
+        int depth = constructionDepth;
+        constructionDepth = 0;
+        try
+        {
+            copy.SetActive(true);
             Recycle(copy);
+        }
+        finally
+        {
+            constructionDepth = depth;
         }
     }
 

@@ -79,6 +79,53 @@ public class PoolingTests
         Assert.NotSame(copies[0], driver.World.Instantiate(template));
     }
 
+    private static Template Walker(List<string>? journal, bool body) => new("Walker", () =>
+    {
+        var go = new GameObject("Walker");
+        new GameObject("Leg", go.Transform);
+        var step = new AnimationClip("step", 1f, loop: true);
+        step.Bone("Leg").PositionKey(0f, Vector3.Zero).PositionKey(1f, Vector3.UnitZ);
+        go.AddComponent<Animator>().Controller = new AnimatorController().AddState("Step", step);
+        if (journal is not null) go.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "walker"; });
+        if (body) go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        return go;
+    }) { Pooled = true };
+
+    [Fact]
+    public void A_copy_prewarmed_awake_lives_once_with_the_scene_so_that_its_first_hand_out_makes_nothing()
+    {
+        var journal = new List<string>();
+        var driver = new WorldDriver { FrameTime = 0.02f };
+        var told = Walker(journal, body: true);
+        var quiet = Walker(null, body: false);
+        driver.Scene("Range", world =>
+        {
+            new GameObject("Launcher");
+            world.Prewarm(told, 2, wake: true);
+            world.Prewarm(quiet, 1, wake: true);
+            journal.Add("built");
+        });
+        var physics = driver.World.GetSystem<PhysicsWorld>();
+        driver.Frames(3);
+
+        Assert.Equal(new[] { "walker.Awake", "walker.OnEnable", "walker.OnDisable", "walker.Awake", "walker.OnEnable", "walker.OnDisable", "built" }, journal);
+        Assert.Equal((2, 1), (told.SpareCount, quiet.SpareCount));
+        Assert.Equal((0, 2), (physics.RigidBodyCount, physics.BodyCount)); // each body made, and kept, as its copy woke
+        journal.Clear();
+
+        driver.World.Destroy(driver.World.Instantiate(told));
+        driver.Step();
+        Assert.Equal(new[] { "walker.OnEnable", "walker.Start", "walker.OnDisable" }, journal.Where(e => !e.EndsWith("Update")));
+        Assert.Equal(2, physics.BodyCount);
+
+        // The animator's bones were bound with the scene, and every path of a copy's first frame has run.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var walker = driver.World.Instantiate(quiet, new Vector3(2f, 0f, 0f), Quaternion.Identity);
+        driver.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.02f, walker.Transform.Find("Leg")!.LocalPosition.Z, 4);
+    }
+
     private static Template Orb() => new("Orb", () =>
     {
         var go = new GameObject("Orb");

@@ -21,6 +21,8 @@ public class BadLuckTests
         Assert.Single(errors.TrimEnd().Split('\n'));
         Assert.Contains("No window could be opened", errors);
         Assert.Contains(reason, errors);
+        // The game gets ready while the window opens, but what it logged then is dropped with the window.
+        Assert.Equal("", File.ReadAllText(files["run.log"]));
         // The recording keeps its header but never claims a whole session: it is refused.
         var (replayCode, _, replayErrors) = TempFiles.Run("--headless", "--replay", files["run.replay"]);
         Assert.Equal(2, replayCode);

@@ -66,7 +66,7 @@ public class Level1RunTests
     }
 
     [Fact]
-    public void A_minute_of_level_one_under_autoplay_allocates_nothing_once_every_kind_of_moment_has_run()
+    public void A_minute_of_level_one_under_autoplay_allocates_nothing_after_its_first_shot()
     {
         var session = new GameSession(new GameOptions { StartScene = "Gameplay1", Seed = 1, Autoplay = true }, new SimulatedWallClock());
         int shotEnds = 0;
@@ -79,8 +79,9 @@ public class Level1RunTests
             // Health enough for the whole minute: the level goes on shooting instead of handing over.
             var panels = session.World.Objects.Select(o => o.GetComponent<CanvasPanels>()).Single(p => p is not null)!;
             panels.MaxEnemyHealth = panels.CurrentEnemyHealth = 1e6f;
-            // The first two shots run the paths that are new once: a miss and a kill, a bolt's hit, the pools' first use.
-            while (shotEnds < 2) session.RunFrame(1f / 60);
+            // The first shot's end is where counting starts: the arrow's fall and recycling, a kill, the bolts' hits
+            // and everything after must run on what the scene made ready.
+            while (shotEnds < 1) session.RunFrame(1f / 60);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 60 * 60; i++) session.RunFrame(1f / 60);

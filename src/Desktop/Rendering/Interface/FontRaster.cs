@@ -1,10 +1,11 @@
+using Desktop.Rendering.Textures;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Interface;
 
 /// <summary>
 /// One font file's glyphs rasterised and packed into an atlas image, work that needs no window, so it runs on the
-/// thread pool while the window opens; <see cref="ToFont"/> then only sends the atlas to the GPU.
+/// thread pool while the window opens, its smaller levels too; <see cref="ToFont"/> then only sends them to the GPU.
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -12,7 +13,9 @@ internal sealed unsafe class FontRaster
 
     private GlyphInfo* glyphs;
     private Rectangle* recs;
-    private Image atlas;
+    private byte[] atlasLevels = [];
+    private int atlasWidth, atlasHeight, atlasMipmaps;
+    private PixelFormat atlasFormat;
     private int count;
 
     private FontRaster(string path) => Path = path;
@@ -45,24 +48,40 @@ internal sealed unsafe class FontRaster
         if (glyphs is null) return false;
         count = codepoints.Length;
         Rectangle* packed = null;
-        atlas = Raylib.GenImageFontAtlas(glyphs, &packed, count, size, Padding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &packed, count, size, Padding, 0);
         recs = packed;
+        if (atlas.Data is null) return false;
         // As raylib's own loader does: each glyph's image taken from the atlas, for drawing text into images.
         for (int i = 0; i < count; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
-        return atlas.Data is not null;
+        KeepLevels(atlas);
+        Raylib.UnloadImage(atlas);
+        return true;
+    }
+
+    /// <summary>The atlas and its smaller levels, made here rather than by the GPU on the main thread.</summary>
+    private void KeepLevels(Image atlas)
+    {
+        int channels = Raylib.GetPixelDataSize(1, 1, atlas.Format);
+        var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels);
+        atlasLevels = MipChain.Build(pixels, atlas.Width, atlas.Height, channels);
+        (atlasWidth, atlasHeight, atlasFormat) = (atlas.Width, atlas.Height, atlas.Format);
+        atlasMipmaps = MipChain.LevelCount(atlas.Width, atlas.Height);
     }
 
     /// <summary>The font with its atlas on the GPU, mipmapped and filtered smoothly; needs the window's GL context.</summary>
     public Font ToFont(int size)
     {
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        atlas = default;
-        Raylib.GenTextureMipmaps(&texture);
+        Texture2D texture;
+        fixed (byte* levels = atlasLevels)
+        {
+            var image = new Image { Data = levels, Width = atlasWidth, Height = atlasHeight, Mipmaps = atlasMipmaps, Format = atlasFormat };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        atlasLevels = [];
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }

@@ -10,6 +10,9 @@ internal static class ProceduralTextures
 {
     public const int Size = 256;
 
+    /// <summary>Levels of every texture: 256 pixels square down to one.</summary>
+    public static readonly int Levels = MipChain.LevelCount(Size, Size);
+
     public static readonly string[] Names = { "white", "stone", "brick", "wood", "rope", "grass", "particle" };
 
     private static Task<byte[][]>? painting;
@@ -20,7 +23,10 @@ internal static class ProceduralTextures
     /// </summary>
     public static void StartPainting() => painting ??= Task.Run(PaintAll);
 
-    /// <summary>The texture's pixels, from the painting started by <see cref="StartPainting"/> (started now if not yet).</summary>
+    /// <summary>
+    /// The texture's pixels followed by its smaller levels (<see cref="MipChain"/>), from the painting started by
+    /// <see cref="StartPainting"/> (started now if not yet).
+    /// </summary>
     public static byte[] Paint(string name)
     {
         int index = Array.IndexOf(Names, name);
@@ -32,7 +38,7 @@ internal static class ProceduralTextures
     private static byte[][] PaintAll()
     {
         var pixels = new byte[Names.Length][];
-        Parallel.For(0, Names.Length, i => pixels[i] = PaintNow(Names[i]));
+        Parallel.For(0, Names.Length, i => pixels[i] = MipChain.Build(PaintNow(Names[i]), Size, Size, 4));
         return pixels;
     }
 

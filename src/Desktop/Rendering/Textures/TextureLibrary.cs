@@ -42,11 +42,11 @@ internal sealed unsafe class TextureLibrary : IDisposable
                 Data = data,
                 Width = ProceduralTextures.Size,
                 Height = ProceduralTextures.Size,
-                Mipmaps = 1,
+                Mipmaps = ProceduralTextures.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
+            // The smaller levels come painted, so the GPU is not asked to make them.
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(&texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             return texture;

@@ -78,6 +78,7 @@ public abstract class Joint : Behaviour
         if (builtBody != ownBody || builtOther != otherBody || !ConstraintsValid())
         {
             Release();
+            PhysicsWorld.NoteLibraryChanged();
             Build(PhysicsWorld.Simulation, own!, ownBody, otherBody, AnchorInWorld(own!));
             builtOwn = own;
             builtConnected = other;
@@ -128,6 +129,7 @@ public abstract class Joint : Behaviour
     private void Release()
     {
         if (builtBody is null) return;
+        PhysicsWorld.NoteLibraryChanged();
         RemoveConstraints(PhysicsWorld.Simulation);
         if (builtOwn is not null && builtConnected is not null)
         {

@@ -5,8 +5,8 @@ using Jitter2.LinearMath;
 namespace Engine.Physics.Simulation;
 
 /// <summary>
-/// Sees every touching pair of shapes during a step: drops pairs whose layers ignore each other, keeps triggers
-/// from pushing, and tells the world which pairs touch so it can report enters and leaves.
+/// Sees every touching pair of shapes during a step (those the <see cref="PairFilter"/> let through): keeps
+/// triggers from pushing, and tells the world which pairs touch so it can report enters and leaves.
 /// </summary>
 internal sealed class ContactFilter : INarrowPhaseFilter
 {
@@ -23,8 +23,6 @@ internal sealed class ContactFilter : INarrowPhaseFilter
         if (shapeA is not ColliderShape a || shapeB is not ColliderShape b) return true;
         var first = a.Owner;
         var second = b.Owner;
-        if (!world.LayersCollide(first.GameObject.Layer, second.GameObject.Layer)) return false;
-        if (JointedWithoutCollision(first, second)) return false;
         if (first.IsTrigger || second.IsTrigger)
         {
             if (penetration >= 0f) world.Touch(first, second, isTrigger: true, default, default);
@@ -36,12 +34,5 @@ internal sealed class ContactFilter : INarrowPhaseFilter
             world.Touch(first, second, isTrigger: false, point, normal.ToNumerics());
         }
         return true;
-    }
-
-    private static bool JointedWithoutCollision(Collider first, Collider second)
-    {
-        var bodyA = first.AttachedRigidBody;
-        var bodyB = second.AttachedRigidBody;
-        return bodyA is not null && bodyB is not null && bodyA.IgnoresCollisionWith(bodyB);
     }
 }

@@ -34,8 +34,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Ends pairs that did not touch in this step. A pair of two resting bodies is not tested by the simulation,
-    /// so it stays as long as neither moves and both colliders are still there.
+    /// Ends pairs that did not touch in this step. A pair in which nothing moved is not tested (by the library
+    /// or by us), so it stays as long as both colliders are still there.
     /// </summary>
     private void SweepContacts()
     {
@@ -44,15 +44,14 @@ public sealed partial class PhysicsWorld
             var pair = entry.Value;
             if (pair.LastStep == StepCount) continue;
             bool bothThere = pair.First.IsBound && pair.Second.IsBound;
-            if (bothThere && !IsAwake(pair.First) && !IsAwake(pair.Second)) continue;
+            bool untested = !pair.First.CarrierMoved && !pair.Second.CarrierMoved && !(retestedThisStep && TestedByUs(pair));
+            if (bothThere && untested) continue;
             endedPairs.Add(entry.Key);
             if (pair.IsTrigger) events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.First, pair.Second, default, default, default));
         }
         for (int i = 0; i < endedPairs.Count; i++) pairs.Remove(endedPairs[i]);
         endedPairs.Clear();
     }
-
-    private static bool IsAwake(Collider collider) => collider.CarrierBody is { IsActive: true };
 
     private static Vector3 VelocityOf(Collider collider) =>
         collider.AttachedRigidBody?.Body is { } body ? body.Velocity.ToNumerics() : Vector3.Zero;

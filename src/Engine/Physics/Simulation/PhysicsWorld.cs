@@ -9,7 +9,8 @@ namespace Engine.Physics.Simulation;
 /// <summary>
 /// The world's rigid-body simulation. It steps once per fixed step, after the behaviours' FixedUpdate: bodies
 /// pick up moved transforms and added forces, the simulation runs single-threaded (so the same inputs give the
-/// same result), dynamic bodies write their poses back, then contact, trigger and joint-break calls go out.
+/// same result) when anything in it has work to do, dynamic bodies write their poses back, then contact, trigger
+/// and joint-break calls go out.
 /// </summary>
 public sealed partial class PhysicsWorld : WorldSystem
 {
@@ -26,6 +27,8 @@ public sealed partial class PhysicsWorld : WorldSystem
     public PhysicsWorld()
     {
         simulation.Gravity = DefaultGravity.ToJitter();
+        PairCacheSize.Apply(simulation.DynamicTree);
+        simulation.BroadPhaseFilter = new PairFilter(this);
         simulation.NarrowPhaseFilter = new ContactFilter(this);
         InitializeQueries();
     }
@@ -48,10 +51,16 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     public int RigidBodyCount => bodies.Count;
 
+    /// <summary>Slots in the library's cache of overlapping pairs, every one of which a step walks.</summary>
+    public int PairCacheSlots => simulation.DynamicTree.HashSetInfo.Item1;
+
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 
-    /// <summary>Steps in which the physics library itself ran (not those with nothing in it that could move).</summary>
+    /// <summary>
+    /// Steps in which the physics library itself ran: not those in which every dynamic body slept (or there was
+    /// none) and no kinematic body came near a sleeping one.
+    /// </summary>
     public long SimulatedStepCount { get; private set; }
 
     internal JWorld Simulation => simulation;
@@ -63,12 +72,20 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         StepCount++;
         FlushPending();
-        for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(deltaTime);
-        for (int i = 0; i < staticColliders.Count; i++) staticColliders[i].SyncStaticPose();
+        anyPlacedBodyMoved = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].BeforeStep(deltaTime);
+            anyPlacedBodyMoved |= bodies[i].MovedThisStep;
+        }
+        for (int i = 0; i < staticColliders.Count; i++)
+        {
+            if (!staticColliders[i].SyncStaticPose()) continue;
+            libraryChanged = true;
+            anyPlacedBodyMoved = true;
+        }
         PrepareJoints(deltaTime);
-        // With only static colliders a step would move nothing, yet the library's fixed cost per step is a
-        // hundred times that of our own bookkeeping.
-        if (bodies.Count > 0)
+        if (LibraryHasWork(deltaTime))
         {
             simulation.Step(deltaTime, false);
             SimulatedStepCount++;
@@ -83,6 +100,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Builds the shapes of colliders that woke or changed since the last step.</summary>
     internal void FlushPending()
     {
+        if (pendingBinds.Count > 0 || massDirty.Count > 0) libraryChanged = true;
         for (int i = 0; i < pendingBinds.Count; i++)
         {
             var collider = pendingBinds[i];
@@ -114,6 +132,7 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal void Unbind(Collider collider)
     {
+        libraryChanged = true;
         if (collider.BindQueued)
         {
             collider.BindQueued = false;
@@ -136,10 +155,15 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal void MarkMassDirty(RigidBody body) => massDirty.Add(body);
 
-    internal JBody CreateDynamicBody() => simulation.CreateRigidBody();
+    internal JBody CreateDynamicBody()
+    {
+        libraryChanged = true;
+        return simulation.CreateRigidBody();
+    }
 
     internal JBody CreateStaticBody(Vector3 position, Quaternion rotation)
     {
+        libraryChanged = true;
         var body = simulation.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Position = position.ToJitter();
@@ -148,15 +172,25 @@ public sealed partial class PhysicsWorld : WorldSystem
         return body;
     }
 
-    internal void RemoveBody(JBody body) => simulation.Remove(body);
+    // Whatever rested on a body that leaves may have to fall: the library sees to it in the next step.
+    internal void RemoveBody(JBody body)
+    {
+        libraryChanged = true;
+        simulation.Remove(body);
+    }
 
     internal void AddBody(RigidBody body)
     {
+        libraryChanged = true;
         body.SlotInWorld = bodies.Count;
         bodies.Add(body);
     }
 
-    internal void RemoveBody(RigidBody body) => RemoveBySlot(bodies, body, static b => b.SlotInWorld, static (b, s) => b.SlotInWorld = s);
+    internal void RemoveBody(RigidBody body)
+    {
+        libraryChanged = true;
+        RemoveBySlot(bodies, body, static b => b.SlotInWorld, static (b, s) => b.SlotInWorld = s);
+    }
 
     internal void AddStaticCollider(Collider collider) => staticColliders.Add(collider);
 

@@ -19,7 +19,6 @@ public class EnemyController : Behaviour
     public ProjectileAimer? rotateToMouse;
     public Routine? ShootingRoutine;
 
-    private static readonly string[] DeathStates = { AnimatorStates.Die1, AnimatorStates.Die2, AnimatorStates.Die3 };
     private Animator? animator;
     private readonly Action releaseProjectile;
 
@@ -55,7 +54,7 @@ public class EnemyController : Behaviour
     public void Kill()
     {
         if (HasDied) return;
-        animator?.Play(DeathStates[World.Random.Range(1, 4) - 1]);
+        animator?.Play(AnimatorStates.DieNumbered(World.Random.Range(1, 4)));
         HasDied = true;
     }
 

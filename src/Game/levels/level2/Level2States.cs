@@ -15,7 +15,4 @@ public static class Level2States
 
     /// <summary>The event in <see cref="GateBurst"/> at which the leaves are thrown open.</summary>
     public const string BurstEvent = "BurstDoors";
-
-    /// <summary>The three falls of a foot soldier, by the number drawn for it.</summary>
-    public static readonly string[] Deaths = { AnimatorStates.Die1, AnimatorStates.Die2, AnimatorStates.Die3 };
 }

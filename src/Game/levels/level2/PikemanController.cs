@@ -59,7 +59,7 @@ public class PikemanController : Behaviour
         else PikemanGroupController.instance!.FindReplacement(Transform);
         NormalCollider!.Enabled = false;
         DeathCollider!.Enabled = true;
-        pikemanAnimator!.Play(Level2States.Deaths[World.Random.Range(1, 4) - 1]);
+        pikemanAnimator!.Play(AnimatorStates.DieNumbered(World.Random.Range(1, 4)));
         EnemyMasterAI.instance!.RemoveSoldier(Transform);
     }
 
