@@ -28,6 +28,8 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         simulation.Gravity = DefaultGravity.ToJitter();
         PairCacheSize.Apply(simulation.DynamicTree);
+        // Our trees hold a few dozen shapes: regrouping them every step costs more than it saves in queries.
+        simulation.DynamicTree.EnableAutomaticOptimization = false;
         simulation.BroadPhaseFilter = new PairFilter(this);
         simulation.NarrowPhaseFilter = new ContactFilter(this);
         InitializeQueries();
