@@ -66,6 +66,25 @@ public class TriggerTests
         Assert.Equal(new[] { "enter Cart", "exit Cart" }, log.Entries);
     }
 
+    [Fact]
+    public void A_trigger_placed_on_a_kinematic_body_at_rest_finds_it_and_moving_the_trigger_away_leaves_it()
+    {
+        var driver = Driver();
+        var cart = driver.Build(() => Box("Cart", Vector3.Zero));
+        cart.IsKinematic = true;
+        // Long enough for the library to put the still cart to sleep.
+        driver.Seconds(2);
+        var zone = driver.Build(() => StaticBox("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true));
+        var log = zone.GameObject.AddComponent<ContactLog>();
+
+        driver.Seconds(1);
+        Assert.Equal(new[] { "enter Cart" }, log.Entries);
+
+        zone.Transform.Position = new Vector3(10f, 0f, 0f);
+        driver.Frames(2);
+        Assert.Equal(new[] { "enter Cart", "exit Cart" }, log.Entries);
+    }
+
     [Theory]
     [InlineData("destroy ball")]
     [InlineData("disable ball collider")]

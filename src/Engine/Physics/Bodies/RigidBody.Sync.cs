@@ -10,6 +10,11 @@ public sealed partial class RigidBody
     private Vector3 syncedPosition;
     private Quaternion syncedRotation;
 
+    // A kinematic body's transform pose as read before the step; nothing moves transforms until after it, so the
+    // body lands on it without reading the transform (and its parents) again.
+    private Vector3 followedPosition;
+    private Quaternion followedRotation = Quaternion.Identity;
+
     /// <summary>A kinematic body whose transform moved since the last step, so it sweeps in this one.</summary>
     internal bool MovedThisStep { get; private set; }
 
@@ -38,11 +43,12 @@ public sealed partial class RigidBody
         if (isKinematic)
         {
             // Land exactly on the transform's pose; the velocity only served to push others.
-            PlaceBodyAtTransform();
+            PlaceBodyAt(followedPosition, followedRotation);
             return;
         }
         KeepAwakeIfAsked();
-        if (!Body.IsActive && !TransformMoved()) return;
+        // A sleeping body did not move, and a transform moved by a behaviour was picked up before the step.
+        if (!Body.IsActive) return;
         var rotation = Body.Orientation.ToNumerics();
         var origin = Body.Position.ToNumerics() - Vector3.Transform(centerOfMass, rotation);
         Transform.SetPositionAndRotation(origin, rotation);
@@ -118,8 +124,11 @@ public sealed partial class RigidBody
     private void FollowTransform(float dt)
     {
         if (Body is null) return;
+        var position = Transform.Position;
         var rotation = Transform.Rotation;
-        var targetCenter = Transform.Position + Vector3.Transform(centerOfMass, rotation);
+        followedPosition = position;
+        followedRotation = rotation;
+        var targetCenter = position + Vector3.Transform(centerOfMass, rotation);
         var linear = (targetCenter - Body.Position.ToNumerics()) / dt;
         var turn = rotation * Quaternion.Inverse(Body.Orientation.ToNumerics());
         if (turn.W < 0f) turn = -turn;
@@ -136,11 +145,12 @@ public sealed partial class RigidBody
     private bool TransformMoved() =>
         Transform.Version != syncedVersion || Transform.Position != syncedPosition || Transform.Rotation != syncedRotation;
 
-    private void PlaceBodyAtTransform()
+    private void PlaceBodyAtTransform() => PlaceBodyAt(Transform.Position, Transform.Rotation);
+
+    private void PlaceBodyAt(Vector3 position, Quaternion rotation)
     {
         if (Body is null) return;
-        var rotation = Transform.Rotation;
-        var center = (Transform.Position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
+        var center = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
         var orientation = rotation.ToJitter();
         var current = Body.Orientation;
         bool moved = Body.Position != center || current.X != orientation.X || current.Y != orientation.Y
@@ -151,14 +161,16 @@ public sealed partial class RigidBody
             Body.Orientation = orientation;
             RequestWake();
         }
-        RememberTransformPose();
+        RememberPose(position, rotation);
     }
 
-    private void RememberTransformPose()
+    private void RememberTransformPose() => RememberPose(Transform.Position, Transform.Rotation);
+
+    private void RememberPose(Vector3 position, Quaternion rotation)
     {
         syncedVersion = Transform.Version;
-        syncedPosition = Transform.Position;
-        syncedRotation = Transform.Rotation;
+        syncedPosition = position;
+        syncedRotation = rotation;
     }
 
     private void Teleport(Vector3 position, Quaternion rotation)

@@ -138,17 +138,30 @@ public abstract class Collider : Behaviour
         Shape = null;
     }
 
+    /// <summary>A static collider whose transform a behaviour moved since the last step.</summary>
+    internal bool StaticMovedThisStep { get; private set; }
+
     /// <summary>Follows its transform when it is static and something moved it; true when it moved.</summary>
     internal bool SyncStaticPose()
     {
+        StaticMovedThisStep = false;
         if (StaticBody is null) return false;
         var position = Transform.Position.ToJitter();
         var rotation = Transform.Rotation.ToJitter();
         if (StaticBody.Position == position && QuaternionEquals(StaticBody.Orientation, rotation)) return false;
         StaticBody.Position = position;
         StaticBody.Orientation = rotation;
+        StaticMovedThisStep = true;
         return true;
     }
+
+    /// <summary>
+    /// Whether what carries this collider moved in the running step: a dynamic body while awake, a kinematic one
+    /// only when its transform moved (the library may keep a kinematic body awake at rest).
+    /// </summary>
+    internal bool CarrierMoved => AttachedRigidBody is { } body
+        ? body.IsKinematic ? body.MovedThisStep : body.Body is { IsActive: true }
+        : StaticMovedThisStep;
 
     private static bool QuaternionEquals(in Jitter2.LinearMath.JQuaternion a, in Jitter2.LinearMath.JQuaternion b) =>
         a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;

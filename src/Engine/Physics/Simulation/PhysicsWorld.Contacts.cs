@@ -44,17 +44,14 @@ public sealed partial class PhysicsWorld
             var pair = entry.Value;
             if (pair.LastStep == StepCount) continue;
             bool bothThere = pair.First.IsBound && pair.Second.IsBound;
-            if (bothThere && !IsMoving(pair.First) && !IsMoving(pair.Second)) continue;
+            bool untested = !pair.First.CarrierMoved && !pair.Second.CarrierMoved && !(retestedThisStep && TestedByUs(pair));
+            if (bothThere && untested) continue;
             endedPairs.Add(entry.Key);
             if (pair.IsTrigger) events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.First, pair.Second, default, default, default));
         }
         for (int i = 0; i < endedPairs.Count; i++) pairs.Remove(endedPairs[i]);
         endedPairs.Clear();
     }
-
-    // A kinematic body counts as moving only in a step that sweeps it: the library may keep one awake at rest.
-    private static bool IsMoving(Collider collider) => collider.AttachedRigidBody is { } body
-        && (body.IsKinematic ? body.MovedThisStep : body.Body is { IsActive: true });
 
     private static Vector3 VelocityOf(Collider collider) =>
         collider.AttachedRigidBody?.Body is { } body ? body.Velocity.ToNumerics() : Vector3.Zero;

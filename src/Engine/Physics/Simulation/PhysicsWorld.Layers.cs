@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
             layerCollisions[layerB] |= 1u << layerA;
         }
         WakeAll();
+        retestPlacedPairs = true;
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)

@@ -28,6 +28,8 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         simulation.Gravity = DefaultGravity.ToJitter();
         PairCacheSize.Apply(simulation.DynamicTree);
+        // Our trees hold a few dozen shapes: regrouping them every step costs more than it saves in queries.
+        simulation.DynamicTree.EnableAutomaticOptimization = false;
         simulation.BroadPhaseFilter = new PairFilter(this);
         simulation.NarrowPhaseFilter = new ContactFilter(this);
         InitializeQueries();
@@ -72,10 +74,17 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         StepCount++;
         FlushPending();
-        for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(deltaTime);
+        anyPlacedBodyMoved = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].BeforeStep(deltaTime);
+            anyPlacedBodyMoved |= bodies[i].MovedThisStep;
+        }
         for (int i = 0; i < staticColliders.Count; i++)
         {
-            if (staticColliders[i].SyncStaticPose()) libraryChanged = true;
+            if (!staticColliders[i].SyncStaticPose()) continue;
+            libraryChanged = true;
+            anyPlacedBodyMoved = true;
         }
         PrepareJoints(deltaTime);
         if (LibraryHasWork(deltaTime))

@@ -139,7 +139,7 @@ public class BatteringRamController : Behaviour
         if (forceAdded) return;
         stopping = true;
         pushing = false;
-        StartRoutine(WobbleRam());
+        StartWobble();
         curPower = 100f;
         forceAdded = true;
     }
@@ -183,19 +183,60 @@ public class BatteringRamController : Behaviour
     /// <summary>The ram keeps its frame's orientation: it swings level and never tilts.</summary>
     public void UpdateRamRotation() => ram!.LocalRotation = Quaternion.Identity;
 
-    public IEnumerator<Wait> WobbleRam()
+    private readonly Stack<Wobble> idleWobbles = new();
+
+    /// <summary>
+    /// The ram swings out after a blow, each swing half the last, until it hangs nearly plumb or is pulled again.
+    /// It steps now and then at the end of every frame; wobbles are kept and reused, so a blow makes none.
+    /// </summary>
+    private void StartWobble()
     {
-        var up = Transform.Up;
-        bool back = true;
-        float speed = 0f;
-        float speedStep = 2f * pullingSpeed;
-        float angleToGain = 0.5f * SwingAngle(up);
-        while (true)
+        if (!idleWobbles.TryPop(out var wobble)) wobble = new Wobble(this);
+        wobble.Begin();
+    }
+
+    /// <summary>One wobble's state; several may run at once when a pull is let go in the frame it began.</summary>
+    private sealed class Wobble
+    {
+        private readonly BatteringRamController owner;
+        private readonly Action step;
+        private Vector3 up;
+        private bool back;
+        private float speed;
+        private float speedStep;
+        private float angleToGain;
+
+        public Wobble(BatteringRamController owner)
         {
-            if (angleToGain <= WobbleRestAngle || pushingBack) yield break;
-            float dt = Time.DeltaTime;
-            float b = SwingAngle(up);
-            float z = ram!.LocalPosition.Z;
+            this.owner = owner;
+            step = Step;
+        }
+
+        public void Begin()
+        {
+            up = owner.Transform.Up;
+            back = true;
+            speed = 0f;
+            speedStep = 2f * owner.pullingSpeed;
+            angleToGain = 0.5f * owner.SwingAngle(up);
+            Step();
+        }
+
+        private void Step()
+        {
+            if (angleToGain <= WobbleRestAngle || owner.pushingBack)
+            {
+                owner.idleWobbles.Push(this);
+                return;
+            }
+            Swing(owner.Time.DeltaTime);
+            owner.CallAfter(Wait.EndOfFrame, step);
+        }
+
+        private void Swing(float dt)
+        {
+            float b = owner.SwingAngle(up);
+            float z = owner.ram!.LocalPosition.Z;
             if (back)
             {
                 if ((b > angleToGain && z < 0f) || (z < 0f && speed <= 0f))
@@ -208,7 +249,7 @@ public class BatteringRamController : Behaviour
                 {
                     // Speeding up towards the point under the pivot, slowing twice as hard past it.
                     speed += z > 0f ? speedStep * dt : -2f * speedStep * dt;
-                    RotateRope(speed * dt);
+                    owner.RotateRope(speed * dt);
                 }
             }
             else
@@ -222,10 +263,9 @@ public class BatteringRamController : Behaviour
                 else
                 {
                     speed += z < 0f ? speedStep * dt : -2f * speedStep * dt;
-                    RotateRope(-(speed * dt));
+                    owner.RotateRope(-(speed * dt));
                 }
             }
-            yield return Wait.EndOfFrame;
         }
     }
 
