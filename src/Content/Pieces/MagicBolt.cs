@@ -12,7 +12,10 @@ public static class MagicBolt
 {
     public const string Tag = "EnemyBullet";
 
-    /// <summary>With <paramref name="prebuilt"/>, that many bolts (under <paramref name="parent"/>) and bursts wait ready.</summary>
+    /// <summary>
+    /// With <paramref name="prebuilt"/>, that many bolts (under <paramref name="parent"/>) and bursts wait ready; the
+    /// bolts have woken once already (a caught one's body is made then), the bursts not, as theirs would show.
+    /// </summary>
     public static Template Template(float speed, float turnRate, bool caughtBySoldiers = false, int prebuilt = 0, Transform? parent = null)
     {
         var hit = HitTemplate();
@@ -39,7 +42,7 @@ public static class MagicBolt
             return orb;
         }) { Pooled = true };
         if (prebuilt <= 0) return bolt;
-        World.Current.Prewarm(bolt, prebuilt, parent);
+        World.Current.Prewarm(bolt, prebuilt, parent, wake: true);
         World.Current.Prewarm(hit, prebuilt);
         return bolt;
     }

@@ -82,6 +82,25 @@ public static class Gameplay2Layout
     public static readonly Vector2 MageShootFrequency = new(2.5f, 5.5f);
 
     public const float BoltSpeed = 12f;
+
+    /// <summary>
+    /// Bolts and hit bursts built with the scene: eight mages fire one every 2.5 to 5.5 s and a bolt flies some
+    /// two seconds, so eight cover the busiest stretches.
+    /// </summary>
+    public const int BoltsPrebuilt = 8;
+
+    /// <summary>
+    /// Replacements built with the scene. Over the level's half minute of blows up to five crewmen and nine
+    /// pikemen fall, and the fallen stay where they lie, so no copy ever comes back; a longer fight builds more.
+    /// </summary>
+    public const int CrewReplacementsPrebuilt = 6;
+    public const int PikemanReplacementsPrebuilt = 10;
+
+    /// <summary>Waits under way at once: the mages' attacks, the blow's landing, the next shot and the replacements.</summary>
+    public const int DelayedCallsPrebuilt = 32;
+
+    /// <summary>Tweens under way at once: the gauge's pop-up, the health bar, the shake, the walks and the greying.</summary>
+    public const int TweensPrebuilt = 48;
     public const float BoltTurnRate = 220f;
 
     /// <summary>The play camera: behind the ram's road, high enough to see over the crew to the gate.</summary>

@@ -35,12 +35,16 @@ public static class Gameplay2Scene
         var (gate, gateAnimator) = BuildGate();
         var ram = BuildRam(gate, gateAnimator, shake);
         var pikemen = BuildPikemen();
-        var mages = BuildMages();
+        var mages = BuildMages(bolts.Transform);
 
         LevelSetUp.AddShotState(mages);
         LevelSetUp.AddSoldierRegistry(Soldiers(ram, pikemen), bolts.Transform, camera);
         new GameObject("Level2Director").AddComponent<Level2Scene>();
         BuildHud(camera, ram);
+        // The bursts, waits and tweens of every blow, death and walk come only in play; what they need is made with the scene.
+        world.GetSystem<ParticleSimulation>();
+        world.Routines.PrewarmCalls(L.DelayedCallsPrebuilt);
+        world.GetSystem<TweenRunner>().Prewarm(L.TweensPrebuilt);
     }
 
     /// <summary>Builds the meshes every visit shares (the characters' parts and their props), ahead of the first visit.</summary>
@@ -179,8 +183,10 @@ public static class Gameplay2Scene
             ram.castleGate = gate;
             ram.CastleGateAnimator = gateAnimator;
             ram.ShakeAnimation = shake;
-            ram.RamOperatorPrefab = new Template("RamOperator", () => Crewman("RamOperator", null, 0, ready: false).GameObject);
+            ram.RamOperatorPrefab = new Template("RamOperator", () => Crewman("RamOperator", null, 0, ready: false).GameObject) { Pooled = true };
         });
+        // Awake with the scene, so a replacement's first steps make nothing (its body, its animator's bones).
+        World.Current.Prewarm(controller.RamOperatorPrefab!, L.CrewReplacementsPrebuilt, crew, wake: true);
         for (int i = 0; i < L.CrewAt.Length; i++)
         {
             var member = Crewman("RamOperator" + (i + 1), crew, i, ready: true);
@@ -216,11 +222,12 @@ public static class Gameplay2Scene
             pikeman.Transform.Position = new Vector3(L.PikemenAt[i].X, 0f, L.PikemenAt[i].Y);
             pikemen.Add(pikeman);
         }
-        formation.AddComponent<PikemanGroupController>(group =>
+        var group = formation.AddComponent<PikemanGroupController>(group =>
         {
             group.Pikemen.AddRange(pikemen);
-            group.PikemanPrefab = new Template("Pikeman", () => Pikeman("Pikeman", null, 0).GameObject);
+            group.PikemanPrefab = new Template("Pikeman", () => Pikeman("Pikeman", null, 0).GameObject) { Pooled = true };
         });
+        World.Current.Prewarm(group.PikemanPrefab!, L.PikemanReplacementsPrebuilt, formation.Transform, wake: true);
         return pikemen;
     }
 
@@ -275,11 +282,11 @@ public static class Gameplay2Scene
         });
     }
 
-    private static List<EnemyController> BuildMages()
+    private static List<EnemyController> BuildMages(Transform bolts)
     {
         var mages = new List<EnemyController>();
         var group = new GameObject("WallMages").Transform;
-        var bolt = MagicBolt.Template(L.BoltSpeed, L.BoltTurnRate, caughtBySoldiers: true);
+        var bolt = MagicBolt.Template(L.BoltSpeed, L.BoltTurnRate, caughtBySoldiers: true, L.BoltsPrebuilt, bolts);
         for (int i = 0; i < L.MagesAt.Length; i++)
         {
             var rig = EnemyMageModel.Build("WallMage" + (i + 1), group);

@@ -40,6 +40,12 @@ public static class Gameplay3Layout
     /// <summary>Hit effects built with the scene: each lasts 0.8 s and a boxer lands at most about one a second, so four cover both.</summary>
     public const int PunchHitsPrebuilt = 4;
 
+    /// <summary>Waits under way at once: both boxers' punches and attacks, the hit effects and the knock-out.</summary>
+    public const int DelayedCallsPrebuilt = 16;
+
+    /// <summary>Tweens under way at once: the health bars, the hit stars, the gauge's pop-up and the camera.</summary>
+    public const int TweensPrebuilt = 32;
+
     /// <summary>Punch states Punch1 to Punch3: the jab, the cross and the uppercut.</summary>
     public const int PunchRangeMin = 1;
     public const int PunchRangeMax = 4;

@@ -33,12 +33,17 @@ public static class Gameplay3Scene
 
         var hud = Level3Hud.Build();
         var punchHit = PunchHitTemplate();
-        world.Prewarm(punchHit, L.PunchHitsPrebuilt);
+        // Awake once with the scene (their sparks wait to be told), so the first one put away runs nothing new.
+        world.Prewarm(punchHit, L.PunchHitsPrebuilt, wake: true);
         var player = BuildPlayer(hud.PlayerHealth, punchHit);
         var enemy = BuildEnemy(hud.EnemyHealth, punchHit);
         WireBout(player, enemy);
         BuildOpening(player.rig.Root.Transform);
         BuildHud(hud);
+        // The sparks, waits and tweens of every punch come only in play; what they need is made with the scene.
+        world.GetSystem<ParticleSimulation>();
+        world.Routines.PrewarmCalls(L.DelayedCallsPrebuilt);
+        world.GetSystem<TweenRunner>().Prewarm(L.TweensPrebuilt);
     }
 
     /// <summary>Builds the meshes every visit shares (the crowd, the boxers, the hit star), ahead of the first visit.</summary>

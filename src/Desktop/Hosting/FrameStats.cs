@@ -5,7 +5,7 @@ namespace Desktop.Hosting;
 /// <summary>
 /// The timing mode: with SIEGE_FRAME_STATS=N in the environment the window runs unthrottled, measures N frames
 /// after a warm-up and prints one line: the average frame time and its parts, the 50th, 90th and 99th percentile
-/// and the longest frame, the process's processor time per frame (all threads, the GL rasteriser's included), the
+/// and the longest frame, the process's processor time per frame (all threads, the GL rasteriser's included, and the frame's own thread's share), the
 /// garbage collections and the managed bytes allocated per frame, then closes. With SIEGE_BARE_RAYLIB=1 as well, raylib alone draws the same meshes, for comparison. For example:
 /// <code>SIEGE_FRAME_STATS=600 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project src/Desktop -- --scene Gameplay1</code>
 /// </summary>
@@ -22,6 +22,7 @@ internal sealed class FrameStats
     private long allocatedAtStart;
     private long drawAllocated;
     private TimeSpan processorAtStart;
+    private double threadAtStart;
     private int collectionsAtStart;
 
     private FrameStats(int frames, TextWriter output)
@@ -72,6 +73,7 @@ internal sealed class FrameStats
     {
         collectionsAtStart = GC.CollectionCount(0);
         processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        threadAtStart = ThreadClock.Milliseconds();
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -79,15 +81,18 @@ internal sealed class FrameStats
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         double processorMs = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds;
+        double threadMs = ThreadClock.Milliseconds() - threadAtStart;
         int collections = GC.CollectionCount(0) - collectionsAtStart;
         Array.Sort(frameTimes);
         output.WriteLine(
             $"frame stats over {frames} frames: {totalMs / frames:0.000} ms per frame " +
             $"(world {worldMs / frames:0.000} ms, draw submit {drawMs / frames:0.000} ms, end of frame {presentMs / frames:0.000} ms); " +
             $"p50 {Percentile(0.5):0.000} p90 {Percentile(0.9):0.000} p99 {Percentile(0.99):0.000} max {frameTimes[^1]:0.000} ms; " +
-            $"processor {processorMs / frames:0.000} ms per frame; {collections} collections; " +
+            $"processor {processorMs / frames:0.000} ms per frame{FrameThread(threadMs)}; {collections} collections; " +
             $"{(double)allocated / frames:0.0} bytes allocated per frame, {(double)drawAllocated / frames:0.0} of them while drawing");
     }
+
+    private string FrameThread(double threadMs) => ThreadClock.Available ? $" ({threadMs / frames:0.000} of them on the frame's thread)" : "";
 
     /// <summary>Nearest-rank percentile of the sorted frame times.</summary>
     private double Percentile(double share) => frameTimes[Math.Clamp((int)Math.Ceiling(share * frames) - 1, 0, frames - 1)];

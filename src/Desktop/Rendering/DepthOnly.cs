@@ -27,7 +27,7 @@ internal sealed unsafe class DepthOnly : IDisposable
     /// <summary>Draws the run of <paramref name="length"/> items from <paramref name="start"/>, all of one mesh.</summary>
     public void DrawRun(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, int start, int length)
     {
-        var mesh = meshes.Get(items[runs[start]].Mesh);
+        var mesh = meshes.GetDepth(items[runs[start]].Mesh);
         if (length == 1)
         {
             Raylib.DrawMesh(mesh, singleMaterial, RaylibSpace.Model(items[runs[start]].LocalToWorld));

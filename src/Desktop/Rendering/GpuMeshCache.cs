@@ -5,30 +5,55 @@ namespace Desktop.Rendering;
 /// <summary>
 /// The engine's meshes on the GPU: each is uploaded on first use and again only when its version changes.
 /// Positions and normals are uploaded as they are; the triangle winding is reversed for raylib's mirrored world.
+/// The shadow pass gets a copy of its own with positions alone, each corner once (<see cref="WeldedCorners"/>).
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<Engine.Rendering.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Rendering.Mesh, Entry> depthEntries = new(ReferenceEqualityComparer.Instance);
 
     public int Count => entries.Count;
 
-    public Mesh Get(Engine.Rendering.Mesh mesh)
-    {
-        if (entries.TryGetValue(mesh, out var entry))
-        {
-            if (entry.Version == mesh.Version) return entry.Gpu;
-            Raylib.UnloadMesh(entry.Gpu);
-            entries.Remove(mesh);
-        }
-        var uploaded = Upload(mesh);
-        entries[mesh] = new Entry(uploaded, mesh.Version);
-        return uploaded;
-    }
+    /// <summary>The mesh with every attribute, for the lit and unlit passes.</summary>
+    public Mesh Get(Engine.Rendering.Mesh mesh) => Find(entries, mesh, depthOnly: false);
+
+    /// <summary>The mesh's welded positions alone, for the depth pass.</summary>
+    public Mesh GetDepth(Engine.Rendering.Mesh mesh) => Find(depthEntries, mesh, depthOnly: true);
 
     public void Dispose()
     {
         foreach (var entry in entries.Values) Raylib.UnloadMesh(entry.Gpu);
+        foreach (var entry in depthEntries.Values) Raylib.UnloadMesh(entry.Gpu);
         entries.Clear();
+        depthEntries.Clear();
+    }
+
+    private Mesh Find(Dictionary<Engine.Rendering.Mesh, Entry> cache, Engine.Rendering.Mesh mesh, bool depthOnly)
+    {
+        if (cache.TryGetValue(mesh, out var entry))
+        {
+            if (entry.Version == mesh.Version) return entry.Gpu;
+            Raylib.UnloadMesh(entry.Gpu);
+            cache.Remove(mesh);
+        }
+        var uploaded = depthOnly ? UploadWelded(mesh) : Upload(mesh);
+        cache[mesh] = new Entry(uploaded, mesh.Version);
+        return uploaded;
+    }
+
+    private static Mesh UploadWelded(Engine.Rendering.Mesh source)
+    {
+        var (corners, indices) = WeldedCorners.Weld(source.Vertices, source.Indices);
+        var mesh = new Mesh { VertexCount = corners.Length, TriangleCount = source.TriangleCount };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(corners.Length * 3 * sizeof(float)));
+        for (int i = 0; i < corners.Length; i++)
+        {
+            mesh.Vertices[i * 3] = corners[i].X; mesh.Vertices[i * 3 + 1] = corners[i].Y; mesh.Vertices[i * 3 + 2] = corners[i].Z;
+        }
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
+        ReverseWinding(indices, mesh.Indices);
+        Raylib.UploadMesh(&mesh, false);
+        return mesh;
     }
 
     private static Mesh Upload(Engine.Rendering.Mesh source)
@@ -48,13 +73,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
             mesh.TexCoords[i * 2] = uv.X; mesh.TexCoords[i * 2 + 1] = uv.Y;
         }
-        var indices = source.Indices;
-        for (int i = 0; i < indices.Length; i += 3)
-        {
-            mesh.Indices[i] = (ushort)indices[i];
-            mesh.Indices[i + 1] = (ushort)indices[i + 2];
-            mesh.Indices[i + 2] = (ushort)indices[i + 1];
-        }
+        ReverseWinding(source.Indices, mesh.Indices);
         if (source.Colors is { } colors)
         {
             mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
@@ -66,6 +85,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         Raylib.UploadMesh(&mesh, false);
         return mesh;
+    }
+
+    private static void ReverseWinding(int[] indices, ushort* target)
+    {
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            target[i] = (ushort)indices[i];
+            target[i + 1] = (ushort)indices[i + 2];
+            target[i + 2] = (ushort)indices[i + 1];
+        }
     }
 
     private readonly record struct Entry(Mesh Gpu, int Version);

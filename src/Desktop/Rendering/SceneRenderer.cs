@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawList drawList = new();
     private float[] sortKeys = new float[64];
     private int[] sortIndices = new int[64];
+    private readonly NearFirstRuns order = new();
 
     public TextureLibrary Textures => textures;
     public int LastDrawCount { get; private set; }
@@ -48,26 +49,27 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var view = CameraView.From(camera);
-        DrawSky(settings, HorizonHeight(view, camera.FieldOfView));
-
         scene.BuildDrawList(drawList);
         var lighting = new FrameLighting(scene.Sun, settings);
         bool shadowed = lighting.CastsShadows && shadows.IsValid && drawList.Count > 0;
+        // The sun's map first, before anything is drawn into the picture: switching targets halfway through the
+        // picture would make the software rasteriser finish the part drawn so far on its own.
         if (shadowed)
         {
             var focus = view.Eye + view.Forward * (settings.ShadowDistance * 0.45f);
             shadows.Render(drawList.Items, meshes, runs, lighting.SunDirection, focus, settings.ShadowDistance);
         }
+        DrawSky(settings, HorizonHeight(view, camera.FieldOfView));
 
-        lit.SetFrame(lighting, view.Eye, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
-        litInstanced.SetFrame(lighting, view.Eye, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
+        lit.SetFrame(lighting, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
+        litInstanced.SetFrame(lighting, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
         unlit.SetFrame(lighting, view.Eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view.Camera);
         // Past the end of the fog nothing shows, so it is as good as the far clip.
         float aspect = PictureSurface.Width / (float)Math.Max(1, PictureSurface.Height);
         var volume = new ViewVolume(view, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, settings.FogEnd));
-        DrawOpaque(world, volume);
+        DrawOpaque(world, volume, view.Eye);
         DrawSeeThrough(world, volume, view.Eye);
         Raylib.BeginShaderMode(unlit.Shader);
         Rlgl.DisableBackfaceCulling();
@@ -91,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly RenderSettings DefaultSettings = new();
 
     /// <summary>Solid meshes, copies of one mesh with one material going to the GPU together.</summary>
-    private void DrawOpaque(World world, in ViewVolume volume)
+    private void DrawOpaque(World world, in ViewVolume volume, Vector3 eye)
     {
         var items = drawList.Items;
         runs.Clear();
@@ -102,12 +104,12 @@ internal sealed class SceneRenderer : IDisposable
             runs.Add(i, item, byMaterial: true);
         }
         runs.Sort();
-        for (int start = 0; start < runs.Count;)
+        order.Arrange(items, runs, eye);
+        for (int i = 0; i < order.Count; i++)
         {
-            int length = runs.RunLength(items, start, byMaterial: true);
+            int start = order.Start(i), length = order.Length(i);
             if (length == 1) Draw(world, items[runs[start]]);
             else DrawRun(world, items, start, length);
-            start += length;
         }
     }
 

@@ -8,7 +8,9 @@ namespace Desktop.Rendering;
 /// Depth seen from the sun around the camera's view, for the lit shader to compare against (with a four-tap filter,
 /// for soft edges). Casters that stand still are drawn once into a kept layer and reused while the sun's square
 /// stays put; each frame starts from a copy of it and adds only the casters that move. On a software rasteriser
-/// every caster drawn costs the frame's own thread its vertex work, so a still scene's map is nearly free.
+/// every caster drawn costs the frame's own thread its vertex work, so a still scene's map is nearly free; and the
+/// copy covers only the texels where the movers are now or were last frame, the rest of the map staying the kept
+/// layer's from the last whole copy.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -26,6 +28,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     private Vector3 keptCenter, keptSun;
     private float keptExtent;
     private bool movingDrawn;
+    // Where the map drawn each frame differs from the kept layer: the last movers' texels, or all of it.
+    private TexelRect differsFromKept;
+    // The filter's taps reach a texel and a bit beyond the point looked up.
+    private const int TapReach = 2;
 
     public ShadowMap(int size)
     {
@@ -75,7 +81,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         movingDrawn = runs.Count > 0;
         if (movingDrawn)
         {
-            CopyKeptIntoTarget();
+            var footprint = Footprint(items, runs, center, sunDirection, extent);
+            CopyKeptIntoTarget(differsFromKept.Union(footprint));
+            differsFromKept = footprint;
             Raylib.BeginTextureMode(target);
             DrawRuns(items, meshes, runs, camera, extent);
             Raylib.EndTextureMode();
@@ -103,6 +111,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             if (IsCaster(items[i], center, sunDirection, extent)) runs.Add(i, items[i], byMaterial: false);
         }
         movingDrawn = true;
+        differsFromKept = TexelRect.Full(Size);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         DrawRuns(items, meshes, runs, camera, extent);
@@ -118,6 +127,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             if (inKept[i]) runs.Add(i, items[i], byMaterial: false);
         }
         keptCount = items.Length;
+        differsFromKept = TexelRect.Full(Size);
         Raylib.BeginTextureMode(kept);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         DrawRuns(items, meshes, runs, camera, extent);
@@ -142,20 +152,36 @@ internal sealed unsafe class ShadowMap : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>The moving casters are drawn over a copy of the kept layer (a plain copy: same size, same format).</summary>
-    private void CopyKeptIntoTarget()
+    /// <summary>The texels the chosen casters' bounding circles cover, seen from the sun.</summary>
+    private TexelRect Footprint(ReadOnlySpan<Engine.Rendering.DrawItem> items, InstanceRuns runs, Vector3 center, Vector3 sunDirection, float extent)
     {
+        var (right, up) = SunAxes(sunDirection);
+        var rect = TexelRect.Empty;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            ref readonly var item = ref items[runs[i]];
+            var offset = RaylibSpace.Point(item.Center) - center;
+            rect = rect.Union(TexelRect.Around(Vector3.Dot(offset, right), Vector3.Dot(offset, up), item.Radius, extent * 0.5f, Size, TapReach));
+        }
+        return rect;
+    }
+
+    /// <summary>The moving casters are drawn over a copy of the kept layer (a plain copy: same size, same format).</summary>
+    private void CopyKeptIntoTarget(TexelRect rect)
+    {
+        if (rect.IsEmpty) return;
         // What raylib has batched so far (the sky) belongs to the picture: out with it before the binding changes.
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
-        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        BlitFramebuffer(rect.X0, rect.Y0, rect.X1, rect.Y1, rect.X0, rect.Y0, rect.X1, rect.Y1, DepthBufferBit);
         Rlgl.BindFramebuffer(AnyFramebuffer, 0);
     }
 
-    // Raylib-cs binds this one without its arguments; raylib itself takes the two rectangles and the buffer mask.
+    // Raylib-cs binds this one without its arguments; raylib itself takes the two rectangles and the buffer mask and
+    // hands them to glBlitFramebuffer as they are, which reads them as corners (its names say width and height).
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     private static bool IsCaster(in Engine.Rendering.DrawItem item, Vector3 center, Vector3 sunDirection, float extent)
     {

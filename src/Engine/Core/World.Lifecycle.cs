@@ -24,6 +24,7 @@ public sealed partial class World
             if (!go.IsDestroyed) RefreshSubtree(go);
         }
         pendingWakeObjects.Clear();
+        if (wokenInBuild.Count > 0) RecycleWokenCopies();
     }
 
     public bool IsConstructing => constructionDepth > 0;

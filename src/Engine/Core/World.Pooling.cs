@@ -4,20 +4,23 @@ public sealed partial class World
 {
     private readonly List<Template> pools = new();
     private readonly List<GameObject> spareScratch = new();
+    private readonly List<GameObject> prewarmed = new();
+    private readonly List<GameObject> wokenInBuild = new();
 
     /// <summary>
     /// Builds copies of a pooled template straight into its pool, with the scene, so that play neither builds
     /// them nor runs their first-use paths (meshes made on first use, animators' bone bindings and the like). They
     /// wake when handed out; <paramref name="parent"/>, if given, is where they will be made, and keeps room for
-    /// all of them. With <paramref name="wake"/> each copy also lives once at once, in the dark: it wakes (Awake,
-    /// OnEnable) and goes idle again as if recycled, so its first hand-out makes nothing (a body of its own) and the
-    /// first recycling in play runs no code for the first time. Only for copies whose waking shows or changes
-    /// nothing outside them: no bursts on enable, no handlers of the game's events.
+    /// all of them. With <paramref name="wake"/> the copies also live once at once, in the dark: they wake (Awake,
+    /// OnEnable) together and go idle again as if recycled, so a first hand-out makes nothing (a body of its own,
+    /// room in every list) and the first recycling in play runs no code for the first time. Only for copies whose
+    /// waking shows or changes nothing outside them: no bursts on enable, no handlers of the game's events.
     /// </summary>
     public void Prewarm(Template template, int count, Transform? parent = null, bool wake = false)
     {
         parent?.ReserveChildren(count);
         if (!template.Pooled) throw new InvalidOperationException($"Template '{template.Name}' is not pooled.");
+        prewarmed.Clear();
         for (int i = 0; i < count; i++)
         {
             var copy = Build(() =>
@@ -28,9 +31,14 @@ public sealed partial class World
             });
             if (i == 0) ReserveRoomFor(copy, count);
             PrepareBelow(copy);
-            if (wake) LiveOnceAtOnce(copy);
-            else Recycle(copy);
+            prewarmed.Add(copy);
         }
+        if (wake) LiveOnceAtOnce(prewarmed);
+        else
+        {
+            for (int i = 0; i < prewarmed.Count; i++) Recycle(prewarmed[i]);
+        }
+        prewarmed.Clear();
     }
 
     private static void PrepareBelow(GameObject go)
@@ -44,22 +52,30 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Wakes a prebuilt copy and recycles it now, even inside a scene's builder, whose objects would otherwise wake
-    /// (and go idle) only once it returns.
+    /// Wakes prebuilt copies now, even inside a scene's builder, whose objects would otherwise wake only once it
+    /// returns. Inside a builder they go idle once the scene's own objects have woken, so that every pool's copies
+    /// and the scene are live together once, as at the busiest moment of play, and every list has grown to that.
     /// </summary>
-    private void LiveOnceAtOnce(GameObject copy)
+    private void LiveOnceAtOnce(List<GameObject> copies)
     {
         int depth = constructionDepth;
         constructionDepth = 0;
         try
         {
-            copy.SetActive(true);
-            Recycle(copy);
+            for (int i = 0; i < copies.Count; i++) copies[i].SetActive(true);
         }
         finally
         {
             constructionDepth = depth;
         }
+        wokenInBuild.AddRange(copies);
+        if (depth == 0) RecycleWokenCopies();
+    }
+
+    private void RecycleWokenCopies()
+    {
+        for (int i = 0; i < wokenInBuild.Count; i++) Recycle(wokenInBuild[i]);
+        wokenInBuild.Clear();
     }
 
     /// <summary>The world's lists grow once, now, to hold every copy live at the same time.</summary>

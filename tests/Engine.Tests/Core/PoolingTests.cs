@@ -108,7 +108,7 @@ public class PoolingTests
         var physics = driver.World.GetSystem<PhysicsWorld>();
         driver.Frames(3);
 
-        Assert.Equal(new[] { "walker.Awake", "walker.OnEnable", "walker.OnDisable", "walker.Awake", "walker.OnEnable", "walker.OnDisable", "built" }, journal);
+        Assert.Equal(new[] { "walker.Awake", "walker.OnEnable", "walker.Awake", "walker.OnEnable", "built", "walker.OnDisable", "walker.OnDisable" }, journal);
         Assert.Equal((2, 1), (told.SpareCount, quiet.SpareCount));
         Assert.Equal((0, 2), (physics.RigidBodyCount, physics.BodyCount)); // each body made, and kept, as its copy woke
         journal.Clear();

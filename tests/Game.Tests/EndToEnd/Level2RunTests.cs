@@ -31,7 +31,7 @@ public class Level2RunTests
     }
 
     [Fact]
-    public void The_ram_swings_and_strikes_without_garbage_but_for_the_wobble_its_hit_starts()
+    public void The_ram_swings_strikes_and_wobbles_without_garbage()
     {
         var session = new GameSession(new GameOptions { StartScene = "Gameplay2", Seed = 3 }, new SimulatedWallClock());
         session.Start();
@@ -51,7 +51,7 @@ public class Level2RunTests
             Assert.Equal(0, pulled);
             Assert.Equal(0, released);
             Assert.Equal(0, swinging);
-            Assert.InRange(hitFrame, 1, 300); // the wobble routine, and nothing else
+            Assert.Equal(0, hitFrame); // the wobble after the blow included
 
             (long pulled, long released, long swinging, long hitFrame) Blow()
             {

@@ -15,7 +15,6 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int lightColor;
     private readonly int ambientSky;
     private readonly int ambientGround;
-    private readonly int viewPosition;
     private readonly int fogColor;
     private readonly int fogRange;
     private readonly int lightViewProjection;
@@ -35,7 +34,6 @@ internal sealed unsafe class LitShader : IDisposable
         lightColor = Location("lightColor");
         ambientSky = Location("ambientSky");
         ambientGround = Location("ambientGround");
-        viewPosition = Location("viewPosition");
         fogColor = Location("fogColor");
         fogRange = Location("fogRange");
         lightViewProjection = Location("lightVP");
@@ -48,13 +46,12 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
 
     /// <summary>Values that hold for the whole frame.</summary>
-    public void SetFrame(in FrameLighting lighting, Vector3 eye, Matrix4x4 lightVP, Texture2D? shadowDepth, float texel)
+    public void SetFrame(in FrameLighting lighting, Matrix4x4 lightVP, Texture2D? shadowDepth, float texel)
     {
         Set(lightDirection, lighting.SunDirection);
         Set(lightColor, lighting.SunColor);
         Set(ambientSky, lighting.AmbientSky);
         Set(ambientGround, lighting.AmbientGround);
-        Set(viewPosition, eye);
         Set(fogColor, lighting.FogColor);
         Raylib.SetShaderValue(Shader, fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, lightVP);
@@ -88,7 +85,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(tiling.X, tiling.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         var flags = new Vector4(source.Unlit ? 0f : 1f, receiveShadows ? 1f : 0f, ShadowStrength, ShadowsOn ? 1f : 0f);
         Raylib.SetShaderValue(Shader, surface, flags, ShaderUniformDataType.Vec4);
-        // Most surfaces are coloured by their vertices alone: for them the texture's fetch is skipped.
         Raylib.SetShaderValue(Shader, textured, source.MainTexture is null ? 0f : 1f, ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(source.Color);

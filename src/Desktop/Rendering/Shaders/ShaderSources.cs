@@ -5,8 +5,10 @@ internal static class ShaderSources
 {
     /// <summary>
     /// The vertex stage's share of the lighting. The meshes are low-poly with a normal per face, so the sun and
-    /// the sky light worked out per vertex are exact per pixel; so is the position in the sun's view, which an
-    /// orthographic light keeps linear. What is left per pixel is the texture, the shadow taps and the fog.
+    /// the sky light worked out per vertex are exact per pixel, and so is everything linear in the position: the
+    /// point in the sun's orthographic view and the fog's share, taken from the depth in front of the eye. The
+    /// colours are multiplied in here too, so that per pixel only the texture, the shadow taps and the fog's blend
+    /// are left, and the rasteriser interpolates fourteen values instead of nineteen.
     /// </summary>
     private const string VertexLighting = """
         uniform mat4 lightVP;
@@ -14,22 +16,27 @@ internal static class ShaderSources
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
-        uniform vec3 viewPosition;
+        uniform vec4 colDiffuse;
+        uniform vec4 surface;       // x lit, y receives shadows, z shadow strength, w shadow map on
+        uniform vec2 fogRange;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragAmbient;
-        out vec3 fragSun;
-        out vec4 fragShadow;        // xyz the point in the shadow map's [0, 1] cube, w the depth bias (< 0 facing away)
-        out vec3 fragToEye;
-        void light(vec3 world, vec3 normal)
+        out vec3 fragAmbient;       // the surface's colour under the sky's light
+        out vec4 fragSun;           // rgb its colour under the sun's, a its opacity
+        out vec4 fragShadow;        // xyz the point in the shadow map's [0, 1] cube, w the depth bias (< 0: no taps)
+        out float fragFog;          // 0 at the fog's start, 1 at its end
+        void light(vec3 world, vec3 normal, vec4 vertexColor, vec4 clip)
         {
+            vec4 base = colDiffuse * vertexColor;
             vec3 n = normalize(normal);
             float facing = max(dot(n, -lightDirection), 0.0);
-            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            fragSun = lightColor * facing;
+            bool lit = surface.x > 0.5;
+            fragAmbient = lit ? base.rgb * mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) : base.rgb;
+            fragSun = vec4(lit ? base.rgb * lightColor * facing : vec3(0.0), base.a);
             vec4 light = lightVP * vec4(world, 1.0);
-            fragShadow = vec4(light.xyz / light.w * 0.5 + 0.5, facing > 0.0 ? mix(0.0035, 0.0008, facing) : -1.0);
-            fragToEye = viewPosition - world;
+            bool taps = lit && surface.y > 0.5 && surface.w > 0.5 && facing > 0.0;
+            fragShadow = vec4(light.xyz / light.w * 0.5 + 0.5, taps ? mix(0.0035, 0.0008, facing) : -1.0);
+            // A perspective projection leaves the depth in front of the eye in w.
+            fragFog = (clip.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
         }
         """;
 
@@ -48,9 +55,8 @@ internal static class ShaderSources
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
-            light(world.xyz, vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            light(world.xyz, vec3(matNormal * vec4(vertexNormal, 0.0)), vertexColor, gl_Position);
         }
         """;
 
@@ -73,12 +79,11 @@ internal static class ShaderSources
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
             // The cofactor matrix turns normals right under any scale; its sign undoes a mirroring transform.
             vec3 c0 = instanceTransform[0].xyz, c1 = instanceTransform[1].xyz, c2 = instanceTransform[2].xyz;
             vec3 n = cross(c1, c2) * vertexNormal.x + cross(c2, c0) * vertexNormal.y + cross(c0, c1) * vertexNormal.z;
-            light(world.xyz, dot(c0, cross(c1, c2)) < 0.0 ? -n : n);
             gl_Position = mvp * world;
+            light(world.xyz, dot(c0, cross(c1, c2)) < 0.0 ? -n : n, vertexColor, gl_Position);
         }
         """;
 
@@ -93,17 +98,14 @@ internal static class ShaderSources
     public const string LitFragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         in vec3 fragAmbient;
-        in vec3 fragSun;
+        in vec4 fragSun;
         in vec4 fragShadow;
-        in vec3 fragToEye;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
-        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec4 surface;       // x lit, y receives shadows, z shadow strength, w shadow map on
+        uniform vec4 surface;
         uniform float shadowTexel;
         uniform float textured;     // 0 for a surface without a texture of its own
         out vec4 finalColor;
@@ -124,17 +126,13 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
-            vec3 color = base.rgb;
-            if (surface.x > 0.5)
-            {
-                float visible = 1.0;
-                if (surface.w > 0.5 && surface.y > 0.5 && fragShadow.w > 0.0) visible = mix(1.0, sunVisibility(), surface.z);
-                color = base.rgb * (fragAmbient + fragSun * visible);
-            }
-            float fog = clamp((length(fragToEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
+            vec3 sun = fragSun.rgb;
+            if (fragShadow.w > 0.0) sun *= 1.0 - surface.z * (1.0 - sunVisibility());
+            vec4 color = vec4(fragAmbient + sun, fragSun.a);
+            // Most surfaces are coloured by their vertices alone: for them the texture's fetch is skipped.
+            if (textured > 0.5) color *= texture(texture0, fragTexCoord);
+            float fog = clamp(fragFog, 0.0, 1.0);
+            finalColor = vec4(mix(color.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), color.a);
         }
         """;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 
 /// <summary>
 /// One of the player's foot soldiers in level 2, a pikeman or a member of the ram crew: takes 30 from every enemy
@@ -32,7 +33,39 @@ public class PikemanController : Behaviour
     /// <summary>Set for the ram crew: the crew's director replaces the soldier, not the group.</summary>
     public bool IsRamController;
 
+    private Animator? ownAnimator;
+    private Action<PikemanController>? arrived;
+    private readonly Action startWalking;
+    private readonly Action arrive;
+    private readonly Action<float> grey;
+    private Material? greying;
+    private Color greyFrom;
+
+    // A soldier's walk and its greying run on tweens; their callbacks are made once per soldier, not at every death.
+    public PikemanController()
+    {
+        startWalking = () => ownAnimator?.Play(Level2States.Walk);
+        arrive = () => arrived?.Invoke(this);
+        grey = t => greying!.Color = Color.LerpUnclamped(greyFrom, DeadGrey, t);
+    }
+
+    protected override void Awake() => ownAnimator = GetComponent<Animator>();
+
     protected override void Start() => CurrentHP = HP;
+
+    /// <summary>
+    /// A replacement walks into the fallen soldier's place over 3 s, playing "Walk" on its own animator as it sets
+    /// off; <paramref name="onArrival"/> gets it when it is there.
+    /// </summary>
+    public void WalkInto(Vector3 target, Vector3 targetRotation, Action<PikemanController> onArrival)
+    {
+        arrived = onArrival;
+        Transform.TweenMove(target, 3f).OnStart(startWalking).OnComplete(arrive);
+        Transform.TweenRotate(targetRotation, 3f);
+    }
+
+    /// <summary>The animator on the soldier's own object, which walks and idles (not always <see cref="pikemanAnimator"/>).</summary>
+    public Animator? OwnAnimator => ownAnimator;
 
     /// <summary>Back to idle, unless this is a crew member already dead.</summary>
     public void DoIdle()
@@ -63,9 +96,10 @@ public class PikemanController : Behaviour
         EnemyMasterAI.instance!.RemoveSoldier(Transform);
     }
 
-    private static void TurnGrey(Material material)
+    private void TurnGrey(Material material)
     {
-        var from = material.Color;
-        Tween.Float(0f, 1f, 0.5f, t => material.Color = Color.LerpUnclamped(from, DeadGrey, t)).SetTarget(material);
+        greying = material;
+        greyFrom = material.Color;
+        Tween.Float(0f, 1f, 0.5f, grey).SetTarget(material);
     }
 }

@@ -9,6 +9,11 @@ public class PikemanGroupController : Behaviour
 
     public Template? PikemanPrefab;
 
+    private readonly Action<PikemanController> arrive;
+
+    // Made from an instance method: one made from a static method would be cached in a static field.
+    public PikemanGroupController() => arrive = Arrive;
+
     protected override void Start() => instance = this;
 
     /// <summary>Reached from the scene's own wiring.</summary>
@@ -28,16 +33,12 @@ public class PikemanGroupController : Behaviour
         if (!dying.IsAlive) yield break;
         var newcomer = World.Instantiate(PikemanPrefab!, dying.Parent);
         newcomer.Transform.Position = start;
-        var animator = newcomer.GetComponent<Animator>();
-        newcomer.Transform.TweenMove(target, 3f)
-            .OnStart(() => animator?.Play(Level2States.Walk))
-            .OnComplete(() => Arrive(newcomer, animator));
-        newcomer.Transform.TweenRotate(targetRotation, 3f);
+        newcomer.GetComponent<PikemanController>()!.WalkInto(target, targetRotation, arrive);
     }
 
-    private static void Arrive(GameObject newcomer, Animator? animator)
+    private void Arrive(PikemanController newcomer)
     {
-        animator?.Play(AnimatorStates.Idle);
+        newcomer.OwnAnimator?.Play(AnimatorStates.Idle);
         EnemyMasterAI.instance!.AddSoldier(newcomer.Transform);
     }
 }

@@ -40,6 +40,7 @@ public class RamController : Behaviour
     private Func<bool>? hitLanded;
     private Action? afterHit;
     private Action? openNextShot;
+    private Action<PikemanController>? arrive;
 
     protected override void Awake()
     {
@@ -47,6 +48,7 @@ public class RamController : Behaviour
         hitLanded = () => !castleGate!.HitPending;
         afterHit = AfterHit;
         openNextShot = OpenNextShot;
+        arrive = Arrive;
     }
 
     protected override void OnEnable()
@@ -136,20 +138,14 @@ public class RamController : Behaviour
         WalkIn(newcomer, target, targetRotation);
     }
 
-    private void WalkIn(GameObject newcomer, Vector3 target, Vector3 targetRotation)
-    {
-        var animator = newcomer.GetComponent<Animator>();
-        newcomer.Transform.TweenMove(target, 3f)
-            .OnStart(() => animator?.Play(Level2States.Walk))
-            .OnComplete(() => Arrive(newcomer, animator));
-        newcomer.Transform.TweenRotate(targetRotation, 3f);
-    }
+    private void WalkIn(GameObject newcomer, Vector3 target, Vector3 targetRotation) =>
+        newcomer.GetComponent<PikemanController>()!.WalkInto(target, targetRotation, arrive!);
 
-    private void Arrive(GameObject newcomer, Animator? animator)
+    private void Arrive(PikemanController newcomer)
     {
-        tobeRamOperators.Remove(newcomer);
-        newcomer.GetComponent<PikemanController>()!.IsReady = true;
-        animator?.Play(AnimatorStates.Idle);
+        tobeRamOperators.Remove(newcomer.GameObject);
+        newcomer.IsReady = true;
+        newcomer.OwnAnimator?.Play(AnimatorStates.Idle);
         ramOperators.Add(newcomer.GetComponent<RamOperator>()!);
         EnemyMasterAI.instance!.AddSoldier(newcomer.Transform);
     }

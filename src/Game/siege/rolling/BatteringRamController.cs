@@ -139,7 +139,7 @@ public class BatteringRamController : Behaviour
         if (forceAdded) return;
         stopping = true;
         pushing = false;
-        StartRoutine(WobbleRam());
+        StartWobble();
         curPower = 100f;
         forceAdded = true;
     }
@@ -183,19 +183,78 @@ public class BatteringRamController : Behaviour
     /// <summary>The ram keeps its frame's orientation: it swings level and never tilts.</summary>
     public void UpdateRamRotation() => ram!.LocalRotation = Quaternion.Identity;
 
+    private readonly Stack<Wobble> idleWobbles = new(2);
+
+    /// <summary>
+    /// The ram swings out after a blow, each swing half the last, until it hangs nearly plumb or is pulled again.
+    /// It steps now and then at the end of every frame. The controller's own wobbles are kept and reused, so a blow
+    /// makes none.
+    /// </summary>
+    private void StartWobble()
+    {
+        if (!idleWobbles.TryPop(out var wobble)) wobble = new Wobble(this);
+        wobble.Begin();
+    }
+
+    /// <summary>A new wobble as a routine body, bound to this controller and not yet started.</summary>
     public IEnumerator<Wait> WobbleRam()
     {
-        var up = Transform.Up;
-        bool back = true;
-        float speed = 0f;
-        float speedStep = 2f * pullingSpeed;
-        float angleToGain = 0.5f * SwingAngle(up);
-        while (true)
+        var wobble = new Wobble(this);
+        wobble.Prepare();
+        while (wobble.StepOnce()) yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>One wobble's state; several may run at once when a push is let go without a pull first.</summary>
+    private sealed class Wobble
+    {
+        private readonly BatteringRamController owner;
+        private readonly Action step;
+        private Vector3 up;
+        private bool back;
+        private float speed;
+        private float speedStep;
+        private float angleToGain;
+
+        public Wobble(BatteringRamController owner)
         {
-            if (angleToGain <= WobbleRestAngle || pushingBack) yield break;
-            float dt = Time.DeltaTime;
-            float b = SwingAngle(up);
-            float z = ram!.LocalPosition.Z;
+            this.owner = owner;
+            step = Step;
+        }
+
+        public void Prepare()
+        {
+            up = owner.Transform.Up;
+            back = true;
+            speed = 0f;
+            speedStep = 2f * owner.pullingSpeed;
+            angleToGain = 0.5f * owner.SwingAngle(up);
+        }
+
+        /// <summary>Runs as its own delayed call at the end of every frame, and goes back to its controller when done.</summary>
+        public void Begin()
+        {
+            Prepare();
+            Step();
+        }
+
+        private void Step()
+        {
+            if (StepOnce()) owner.CallAfter(Wait.EndOfFrame, step);
+            else owner.idleWobbles.Push(this);
+        }
+
+        /// <summary>One step of the swing; false, and nothing moved, once the wobble is over.</summary>
+        public bool StepOnce()
+        {
+            if (angleToGain <= WobbleRestAngle || owner.pushingBack) return false;
+            Swing(owner.Time.DeltaTime);
+            return true;
+        }
+
+        private void Swing(float dt)
+        {
+            float b = owner.SwingAngle(up);
+            float z = owner.ram!.LocalPosition.Z;
             if (back)
             {
                 if ((b > angleToGain && z < 0f) || (z < 0f && speed <= 0f))
@@ -208,7 +267,7 @@ public class BatteringRamController : Behaviour
                 {
                     // Speeding up towards the point under the pivot, slowing twice as hard past it.
                     speed += z > 0f ? speedStep * dt : -2f * speedStep * dt;
-                    RotateRope(speed * dt);
+                    owner.RotateRope(speed * dt);
                 }
             }
             else
@@ -222,10 +281,9 @@ public class BatteringRamController : Behaviour
                 else
                 {
                     speed += z < 0f ? speedStep * dt : -2f * speedStep * dt;
-                    RotateRope(-(speed * dt));
+                    owner.RotateRope(-(speed * dt));
                 }
             }
-            yield return Wait.EndOfFrame;
         }
     }
 
