@@ -37,5 +37,11 @@ internal sealed class DelayedCall : IEnumerator<Wait>
 
     public void Reset() => step = 0;
 
-    public void Dispose() => action = null;
+    // Ended, it lets go of its action and of its wait, whose condition may hold a behaviour of a scene now gone.
+    public void Dispose()
+    {
+        action = null;
+        wait = default;
+        Current = default;
+    }
 }

@@ -46,6 +46,17 @@ public sealed class Routine
         Error = null;
     }
 
+    /// <summary>
+    /// An ended delayed call waiting for reuse lets go of its owner and its wait, so it keeps no behaviour (nor the
+    /// scene below it) alive after that scene is gone.
+    /// </summary>
+    internal void Release()
+    {
+        Owner = null;
+        Current = default;
+        Error = null;
+    }
+
     internal void Finish()
     {
         var body = Body;

@@ -48,7 +48,7 @@ public sealed class RoutineScheduler
             routine = Routine.ForCall(new DelayedCall().Arm(wait, action), owner);
         }
         // One that ran now is pushed back once it ends, as the list is tidied.
-        if (!Run(routine, owner)) endedCalls.Push(routine);
+        if (!Run(routine, owner)) Keep(routine);
     }
 
     /// <summary>Runs the routine up to its first wait; false when its owner cannot run routines.</summary>
@@ -69,6 +69,12 @@ public sealed class RoutineScheduler
         routines.Add(routine);
         Step(routine);
         return true;
+    }
+
+    private void Keep(Routine ended)
+    {
+        ended.Release();
+        endedCalls.Push(ended);
     }
 
     public void StopAllOwnedBy(Behaviour owner)
@@ -103,7 +109,7 @@ public sealed class RoutineScheduler
         {
             var routine = routines[read];
             if (!routine.IsDone) routines[write++] = routine;
-            else if (routine.Call is not null) endedCalls.Push(routine);
+            else if (routine.Call is not null) Keep(routine);
         }
         routines.RemoveRange(write, routines.Count - write);
     }

@@ -113,4 +113,33 @@ public class RoutineTests
         Assert.Equal(new[] { "end", "until" }, marks);
         Assert.Equal(0, driver.World.Routines.Count);
     }
+
+    [Fact]
+    public void A_delayed_call_kept_for_reuse_holds_on_to_nothing_of_the_scene_it_ran_in()
+    {
+        var driver = new WorldDriver();
+        driver.World.Scenes.Register("Next", _ => new GameObject("Empty"));
+        var gone = CallOnceAndLeave(driver);
+        driver.Seconds(0.5);
+        driver.World.Scenes.LoadScene("Next");
+        driver.Step();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.TryGetTarget(out _), "the ended call still holds its owner, and the old scene with it");
+    }
+
+    /// <summary>A behaviour whose waits (a condition, then a delay) have both run; only a weak reference to it comes back.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Host> CallOnceAndLeave(WorldDriver driver)
+    {
+        // Found in the world, not captured by the builder, which the scene manager keeps.
+        driver.Scene("Test", _ => new GameObject("Host").AddComponent<Host>());
+        driver.Step();
+        var owner = driver.World.Objects.Select(o => o.GetComponent<Host>()).Single(h => h is not null)!;
+        owner.CallAfter(Wait.Until(() => owner.IsAlive), () => { });
+        owner.CallAfter(Wait.Seconds(0.1f), () => { });
+        return new WeakReference<Host>(owner);
+    }
 }
