@@ -12,7 +12,7 @@ namespace Desktop.Rendering;
 /// (opaque first, then see-through ones), the line ribbons and the particles. One draw call per mesh renderer;
 /// meshes and textures live on the GPU for the whole run.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     // Side by side with 1536 the shadows look the same under the four-tap filter, for less processor time per frame.
     private const int ShadowMapSize = 1024;
@@ -49,6 +49,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var view = CameraView.From(camera);
+        if (!warmedUp && ++framesWithCamera > 1) WarmUp(settings);
         scene.BuildDrawList(drawList);
         var lighting = new FrameLighting(scene.Sun, settings);
         bool shadowed = lighting.CastsShadows && shadows.IsValid && drawList.Count > 0;
