@@ -43,13 +43,20 @@ public static class TestLogThrowerScene
             thrower.rotater = machine.Rotater;
             thrower.logSockets = machine.Sockets;
             thrower.logPrefabs = new Template?[] { Log(LogRadius, Palette.Wood), Log(LogRadius * 1.2f, Palette.Bark) };
+            foreach (var log in thrower.logPrefabs) World.Current.Prewarm(log!, LogsPrebuilt, wake: true);
             thrower.maxAngle = LogThrowerModel.CockedEuler.X;
         });
         machine.Root.AddComponent<LogThrowerTest>();
         TestTargets.Target("Target", new Vector3(2.5f, 0f, 22f));
     }
 
-    /// <summary>A log lying along its own y, the way the cradle holds it.</summary>
+    /// <summary>
+    /// Logs of each kind built with the scene: the script loads two every seven and a half seconds and a log lies
+    /// forty, so some eleven are out at once, about half of either kind.
+    /// </summary>
+    private const int LogsPrebuilt = 8;
+
+    /// <summary>A log lying along its own y, the way the cradle holds it; pooled, and one per build.</summary>
     public static Template Log(float radius, Color bark)
     {
         var b = new MeshBuilder().WithColor(bark).Cylinder(radius, LogLength, 8)
@@ -68,6 +75,6 @@ public static class TestLogThrowerScene
             log.AddComponent<RigidBody>().Mass = 6f;
             log.AddComponent<TestDebris>();
             return log;
-        });
+        }) { Pooled = true };
     }
 }

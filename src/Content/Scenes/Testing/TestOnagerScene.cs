@@ -32,6 +32,9 @@ public static class TestOnagerScene
     public const float StoneMass = 120f;
     public const float StoneRadius = 0.25f;
 
+    /// <summary>The script throws a stone every seven seconds or so, and a stone lies forty: six are out at once.</summary>
+    private const int StonesPrebuilt = 8;
+
     public static void Build(World world)
     {
         TestSceneKit.Build(world, Scene);
@@ -49,7 +52,7 @@ public static class TestOnagerScene
             onager.bodyRigidbody = body;
             onager.handler = machine.Handle;
             onager.socket = machine.Socket;
-            onager.bullet = Stone;
+            onager.bullet = TestStoneThrowerScene.Stone(StoneRadius, Palette.RockDark, StoneMass);
             onager.linkData = machine.Rope;
             onager.wheels = machine.Wheels;
         });
@@ -61,9 +64,8 @@ public static class TestOnagerScene
             record.wheels = machine.Wheels;
             record.rope = machine.Rope.Transform;
         });
+        World.Current.Prewarm(machine.Root.GetComponent<OnagreController>()!.bullet!, StonesPrebuilt, wake: true);
         machine.Root.AddComponent<OnagreTest>();
         TestTargets.Target("Target", new Vector3(2f, 0f, 20f));
     }
-
-    public static readonly Template Stone = TestStoneThrowerScene.Stone(StoneRadius, Palette.RockDark, StoneMass);
 }

@@ -16,7 +16,8 @@ public static class TestProjectiles
     private const float BallRadius = 0.3f;
     private static readonly Lazy<Mesh> ballMesh = new(() => new MeshBuilder().WithColor(Palette.Iron).Sphere(BallRadius, 10, 7).Build("Test Ball"));
 
-    public static readonly Template Ball = new("TestBall", () =>
+    /// <summary>The free camera's ball; pooled, and one per build, as its copies belong to the world that made them.</summary>
+    public static Template Ball() => new("TestBall", () =>
     {
         var ball = new GameObject("TestBall");
         MeshParts.Attach(ball, ballMesh.Value, ModelMaterials.Painted);
@@ -24,7 +25,7 @@ public static class TestProjectiles
         ball.AddComponent<RigidBody>().Mass = 100f;
         ball.AddComponent<TestDebris>();
         return ball;
-    });
+    }) { Pooled = true };
 
     public static readonly Template Arrow = new("TestArrow", () =>
     {

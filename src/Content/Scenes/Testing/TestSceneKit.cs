@@ -55,7 +55,7 @@ public static class TestSceneKit
         camera.FarClip = 400f;
         camera.GameObject.AddComponent<CameraController>(free =>
         {
-            free.bullet = TestProjectiles.Ball;
+            free.bullet = TestProjectiles.Ball();
             free.arrow = TestProjectiles.Arrow;
         });
         return camera;

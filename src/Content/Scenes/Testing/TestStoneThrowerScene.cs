@@ -42,6 +42,7 @@ public static class TestStoneThrowerScene
             thrower.ladle = machine.Ladle;
             thrower.sockets = machine.Sockets;
             thrower.stones = new Template?[] { Stone(StoneRadius, Palette.Rock), Stone(StoneRadius * 1.15f, Palette.RockDark) };
+            foreach (var stone in thrower.stones) World.Current.Prewarm(stone!, StonesPrebuilt, wake: true);
             thrower.fallingRotationSpeed = ThrowSpeed;
             thrower.chargingRotationSpeed = ReturnSpeed;
         });
@@ -49,6 +50,13 @@ public static class TestStoneThrowerScene
         TestTargets.Target("Target", new Vector3(3f, 0f, 20f));
     }
 
+    /// <summary>
+    /// Stones of each kind built with the scene: the script lays three every six seconds or so and a stone lies
+    /// forty seconds, so some twenty are out at once, about half of either kind.
+    /// </summary>
+    private const int StonesPrebuilt = 16;
+
+    /// <summary>A stone that lies a while where it lands; pooled, and one per build, as its copies belong to the world that made them.</summary>
     public static Template Stone(float radius, Color color, float mass = 8f)
     {
         var mesh = new MeshBuilder().WithColor(color).Sphere(radius, 7, 5).Build("Stone");
@@ -66,6 +74,6 @@ public static class TestStoneThrowerScene
             });
             stone.AddComponent<TestDebris>();
             return stone;
-        });
+        }) { Pooled = true };
     }
 }

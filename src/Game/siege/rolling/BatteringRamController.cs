@@ -183,11 +183,12 @@ public class BatteringRamController : Behaviour
     /// <summary>The ram keeps its frame's orientation: it swings level and never tilts.</summary>
     public void UpdateRamRotation() => ram!.LocalRotation = Quaternion.Identity;
 
-    private readonly Stack<Wobble> idleWobbles = new();
+    private readonly Stack<Wobble> idleWobbles = new(2);
 
     /// <summary>
     /// The ram swings out after a blow, each swing half the last, until it hangs nearly plumb or is pulled again.
-    /// It steps now and then at the end of every frame; wobbles are kept and reused, so a blow makes none.
+    /// It steps now and then at the end of every frame. The controller's own wobbles are kept and reused, so a blow
+    /// makes none.
     /// </summary>
     private void StartWobble()
     {
@@ -195,7 +196,15 @@ public class BatteringRamController : Behaviour
         wobble.Begin();
     }
 
-    /// <summary>One wobble's state; several may run at once when a pull is let go in the frame it began.</summary>
+    /// <summary>A new wobble as a routine body, bound to this controller and not yet started.</summary>
+    public IEnumerator<Wait> WobbleRam()
+    {
+        var wobble = new Wobble(this);
+        wobble.Prepare();
+        while (wobble.StepOnce()) yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>One wobble's state; several may run at once when a push is let go without a pull first.</summary>
     private sealed class Wobble
     {
         private readonly BatteringRamController owner;
@@ -212,25 +221,34 @@ public class BatteringRamController : Behaviour
             step = Step;
         }
 
-        public void Begin()
+        public void Prepare()
         {
             up = owner.Transform.Up;
             back = true;
             speed = 0f;
             speedStep = 2f * owner.pullingSpeed;
             angleToGain = 0.5f * owner.SwingAngle(up);
+        }
+
+        /// <summary>Runs as its own delayed call at the end of every frame, and goes back to its controller when done.</summary>
+        public void Begin()
+        {
+            Prepare();
             Step();
         }
 
         private void Step()
         {
-            if (angleToGain <= WobbleRestAngle || owner.pushingBack)
-            {
-                owner.idleWobbles.Push(this);
-                return;
-            }
+            if (StepOnce()) owner.CallAfter(Wait.EndOfFrame, step);
+            else owner.idleWobbles.Push(this);
+        }
+
+        /// <summary>One step of the swing; false, and nothing moved, once the wobble is over.</summary>
+        public bool StepOnce()
+        {
+            if (angleToGain <= WobbleRestAngle || owner.pushingBack) return false;
             Swing(owner.Time.DeltaTime);
-            owner.CallAfter(Wait.EndOfFrame, step);
+            return true;
         }
 
         private void Swing(float dt)
