@@ -185,8 +185,11 @@ public static class Gameplay2Scene
             ram.ShakeAnimation = shake;
             ram.RamOperatorPrefab = new Template("RamOperator", () => Crewman("RamOperator", null, 0, ready: false).GameObject) { Pooled = true };
         });
-        // Awake with the scene, so a replacement's first steps make nothing (its body, its animator's bones).
+        // Awake with the scene, so a replacement's first steps make nothing (its body, its animator's bones), and
+        // the crew's lists hold every replacement the scene has built.
         World.Current.Prewarm(controller.RamOperatorPrefab!, L.CrewReplacementsPrebuilt, crew, wake: true);
+        controller.ramOperators.Capacity = L.CrewAt.Length + L.CrewReplacementsPrebuilt;
+        controller.tobeRamOperators.Capacity = L.CrewReplacementsPrebuilt;
         for (int i = 0; i < L.CrewAt.Length; i++)
         {
             var member = Crewman("RamOperator" + (i + 1), crew, i, ready: true);

@@ -37,6 +37,9 @@ public sealed class ShakeTween : Behaviour
 
     private Transform Shaken => ShakeTarget ?? Transform;
 
+    // The jolts' directions are made once the designer's values are in, not at the first shake in play.
+    protected internal override void Awake() => directions = new Vector3[Math.Max(1, Vibrato * 2)];
+
     protected internal override void Start()
     {
         if (PlayOnStart) Restart();

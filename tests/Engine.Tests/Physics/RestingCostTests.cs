@@ -44,6 +44,24 @@ public class RestingCostTests
         Assert.True(crate.Transform.Position.X > 1.5f, $"the pushed crate is at {crate.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData("move")]
+    [InlineData("disable")]
+    public void A_sleeping_body_falls_when_the_static_collider_under_it_moves_away_or_goes(string change)
+    {
+        var driver = Driver();
+        var (slab, crate) = driver.Build(() =>
+            (StaticBox("Slab", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f)), Box("Crate", new Vector3(0f, 0.5f, 0f))));
+        driver.Seconds(3);
+        Assert.True(crate.IsSleeping);
+
+        if (change == "move") slab.Transform.Position = new Vector3(20f, -0.5f, 0f);
+        else slab.Enabled = false;
+        driver.Seconds(1);
+
+        Assert.True(crate.Transform.Position.Y < -1f, $"the crate should fall, it is at {crate.Transform.Position}");
+    }
+
     [Fact]
     public void A_spring_holding_a_body_against_a_wall_lets_it_sleep_and_a_change_to_the_spring_wakes_it()
     {

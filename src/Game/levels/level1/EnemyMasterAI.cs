@@ -16,5 +16,14 @@ public class EnemyMasterAI : Behaviour
     public void AddSoldier(Transform soldier) => PlayerSoldiers.Add(soldier);
 
     /// <summary>Removes the first entry equal to the soldier, if any.</summary>
-    public void RemoveSoldier(Transform soldier) => PlayerSoldiers.Remove(soldier);
+    public void RemoveSoldier(Transform soldier)
+    {
+        // By reference and by hand: the list's own search would make its comparer at the first death in play.
+        for (int i = 0; i < PlayerSoldiers.Count; i++)
+        {
+            if (!ReferenceEquals(PlayerSoldiers[i], soldier)) continue;
+            PlayerSoldiers.RemoveAt(i);
+            return;
+        }
+    }
 }

@@ -143,11 +143,22 @@ public class RamController : Behaviour
 
     private void Arrive(PikemanController newcomer)
     {
-        tobeRamOperators.Remove(newcomer.GameObject);
+        RemoveWalking(newcomer.GameObject);
         newcomer.IsReady = true;
         newcomer.OwnAnimator?.Play(AnimatorStates.Idle);
         ramOperators.Add(newcomer.GetComponent<RamOperator>()!);
         EnemyMasterAI.instance!.AddSoldier(newcomer.Transform);
+    }
+
+    // By reference and by hand: the list's own search would make its comparer at the first arrival in play.
+    private void RemoveWalking(GameObject arrived)
+    {
+        for (int i = 0; i < tobeRamOperators.Count; i++)
+        {
+            if (!ReferenceEquals(tobeRamOperators[i], arrived)) continue;
+            tobeRamOperators.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>After the gate has fallen: walking replacements go, the crew walks back, the ram withdraws.</summary>
