@@ -20,6 +20,13 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>The mesh's welded positions alone, for the depth pass.</summary>
     public Mesh GetDepth(Engine.Rendering.Mesh mesh) => Find(depthEntries, mesh, depthOnly: true);
 
+    /// <summary>Unloads both of a mesh's copies, for a mesh that will not be drawn again.</summary>
+    public void Forget(Engine.Rendering.Mesh mesh)
+    {
+        if (entries.Remove(mesh, out var entry)) Raylib.UnloadMesh(entry.Gpu);
+        if (depthEntries.Remove(mesh, out var depth)) Raylib.UnloadMesh(depth.Gpu);
+    }
+
     public void Dispose()
     {
         foreach (var entry in entries.Values) Raylib.UnloadMesh(entry.Gpu);

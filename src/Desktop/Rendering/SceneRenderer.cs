@@ -12,10 +12,14 @@ namespace Desktop.Rendering;
 /// (opaque first, then see-through ones), the line ribbons and the particles. One draw call per mesh renderer;
 /// meshes and textures live on the GPU for the whole run.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     // Side by side with 1536 the shadows look the same under the four-tap filter, for less processor time per frame.
     private const int ShadowMapSize = 1024;
+    // The solid pass goes to the rasteriser's threads in pieces of about this many vertices, so they shade the
+    // nearer part of the picture while the rest is still being submitted; measured against 8,000, 15,000 and
+    // 20,000 (and none: 20 % longer frames in the first level), pieces cost a little processor time each.
+    private const int VerticesBetweenFlushes = 12000;
 
     private readonly GpuMeshCache meshes = new();
     private readonly TextureLibrary textures = new();
@@ -29,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private float[] sortKeys = new float[64];
     private int[] sortIndices = new int[64];
     private readonly NearFirstRuns order = new();
+    private int flushedAt;
 
     public TextureLibrary Textures => textures;
     public int LastDrawCount { get; private set; }
@@ -43,12 +48,14 @@ internal sealed class SceneRenderer : IDisposable
         var camera = Camera.Main;
         LastDrawCount = 0;
         LastVertexCount = 0;
+        flushedAt = 0;
         if (camera is null || scene is null)
         {
             DrawSky(settings, horizon: 2f / 3f);
             return;
         }
         var view = CameraView.From(camera);
+        if (!warmedUp && ++framesWithCamera > 1) WarmUp(settings);
         scene.BuildDrawList(drawList);
         var lighting = new FrameLighting(scene.Sun, settings);
         bool shadowed = lighting.CastsShadows && shadows.IsValid && drawList.Count > 0;
@@ -110,7 +117,15 @@ internal sealed class SceneRenderer : IDisposable
             int start = order.Start(i), length = order.Length(i);
             if (length == 1) Draw(world, items[runs[start]]);
             else DrawRun(world, items, start, length);
+            if (LastVertexCount - flushedAt >= VerticesBetweenFlushes) Flush();
         }
+    }
+
+    private void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SystemGl.Flush();
+        flushedAt = LastVertexCount;
     }
 
     private void DrawRun(World world, ReadOnlySpan<DrawItem> items, int start, int length)

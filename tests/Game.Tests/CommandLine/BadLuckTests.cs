@@ -50,7 +50,7 @@ public class BadLuckTests
     [InlineData("HUP", 129)]
     public void A_signal_stops_after_the_frame_with_whole_files_and_the_terminal_exit_code(string signal, int exitCode)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux() || IgnoredHere(signal)) return;
         using var files = new TempFiles();
         using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet",
             "--log", files["run.log"], "--record", files["run.replay"]);
@@ -113,6 +113,20 @@ public class BadLuckTests
 
         Assert.Equal(1, code);
         Assert.Contains($"Cannot write --log file '{files["run.log"]}': the file was removed", errors);
+    }
+
+    /// <summary>
+    /// A shell starts background jobs with Ctrl-C ignored, and children inherit that: the program then rightly never
+    /// sees the signal, so the case says nothing about it.
+    /// </summary>
+    private static bool IgnoredHere(string signal)
+    {
+        if (signal != "INT") return false;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal)) return (Convert.ToUInt64(line[7..].Trim(), 16) & 0b10) != 0;
+        }
+        return false;
     }
 
     private static void WaitFor(Func<bool> condition)

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Desktop.Rendering.Textures;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The software rasteriser compiles its code for each shader, vertex layout and pass the first time it draws with
+/// them, 5–10 ms apiece. Left alone, that lands in the first frame of the first lit scene, the frame that also
+/// switches to it. So the second frame with a camera (the first is left quick, for the window's sake) draws, before
+/// its own picture, triangles of no area through every combination the scenes use: the sun's depth pass alone and instanced, the lit surfaces with and without
+/// vertex colours, alone and instanced, and the unlit ribbons and particles.
+/// </summary>
+internal sealed partial class SceneRenderer
+{
+    private bool warmedUp;
+    private int framesWithCamera;
+
+    private void WarmUp(RenderSettings settings)
+    {
+        warmedUp = true;
+        var coloured = WarmUpMesh(withColours: true);
+        var plain = WarmUpMesh(withColours: false);
+        var material = new Engine.Rendering.Material("Warm-up", Engine.Mathematics.Color.White, ProceduralTextures.Names[1]);
+        // Two copies of each mesh go instanced, the third alone.
+        DrawItem[] items = [Item(coloured, material), Item(coloured, material), Item(plain, material), Item(plain, material), Item(WarmUpMesh(withColours: true), material)];
+
+        var lighting = new FrameLighting(null, settings);
+        var sun = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        if (shadows.IsValid) shadows.Render(items, meshes, runs, sun, Vector3.Zero, 10f);
+        lit.SetFrame(lighting, shadows.LightViewProjection, shadows.IsValid ? shadows.Depth : null, shadows.Texel);
+        litInstanced.SetFrame(lighting, shadows.LightViewProjection, shadows.IsValid ? shadows.Depth : null, shadows.Texel);
+        unlit.SetFrame(lighting, Vector3.Zero);
+        Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, -5), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        var texture = textures.Get(material.MainTexture, NoConsole);
+        var twice = new Matrix4x4[] { Matrix4x4.Identity, Matrix4x4.Identity };
+        foreach (var mesh in new[] { coloured, plain })
+        {
+            lit.Draw(meshes.Get(mesh), material, texture, Matrix4x4.Identity, receiveShadows: true);
+            litInstanced.DrawInstances(meshes.Get(mesh), material, texture, twice, receiveShadows: true);
+        }
+        Raylib.BeginShaderMode(unlit.Shader);
+        Rlgl.DisableBackfaceCulling();
+        NothingQuad(textures.White);
+        Rlgl.DisableDepthMask();
+        NothingQuad(textures.Particle);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndShaderMode();
+        Raylib.EndMode3D();
+        meshes.Forget(coloured);
+        meshes.Forget(plain);
+        meshes.Forget(items[4].Mesh);
+    }
+
+    private static readonly Engine.Logging.DebugConsole NoConsole = new();
+
+    private static DrawItem Item(Engine.Rendering.Mesh mesh, Engine.Rendering.Material material) =>
+        new() { Mesh = mesh, Material = material, LocalToWorld = Matrix4x4.Identity, CastShadows = true, ReceiveShadows = true, Radius = 1f };
+
+    /// <summary>One triangle with all three corners at the origin: it covers no pixel.</summary>
+    private static Engine.Rendering.Mesh WarmUpMesh(bool withColours)
+    {
+        var mesh = new Engine.Rendering.Mesh("Warm-up");
+        Engine.Mathematics.Color[]? colours = withColours ? [Engine.Mathematics.Color.White, Engine.Mathematics.Color.White, Engine.Mathematics.Color.White] : null;
+        mesh.SetData(new Vector3[3], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], new Vector2[3], [0, 1, 2], colours);
+        return mesh;
+    }
+
+    private static void NothingQuad(Texture2D texture)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < 4; i++)
+        {
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(0f, 0f);
+            Rlgl.Vertex3f(0f, 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}
