@@ -97,4 +97,51 @@ public class BoltTests : IDisposable
         Assert.True(Vector3.Dot(velocity, bolt.Transform.Forward) > 0.999f);
         Assert.True(velocity.Y < 0.5f, "gravity has bent the flight");
     }
+
+    [Fact]
+    public void A_pooled_bolt_that_stuck_flies_again_as_built_in_its_next_life()
+    {
+        var template = new Template("Bolt", () =>
+        {
+            var bolt = new GameObject("Bolt");
+            var box = bolt.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.1f, 0.1f, 1f);
+            bolt.AddComponent<RigidBody>().UseGravity = false;
+            bolt.AddComponent<ArrowCode>(a => { a.col = box; a.launched = false; });
+            return bolt;
+        }) { Pooled = true };
+        var wall = game.World.Build(() =>
+        {
+            var w = new GameObject("Wall");
+            w.Transform.Position = new Vector3(0f, 1f, 5f);
+            w.AddComponent<BoxCollider>().Size = new Vector3(8f, 4f, 0.4f);
+            w.AddComponent<RigidBody>().IsKinematic = true;
+            return w.Transform;
+        });
+        ArrowCode Loose()
+        {
+            var code = game.World.Instantiate(template, new Vector3(0f, 1f, 4.2f), Quaternion.Identity).GetComponent<ArrowCode>()!;
+            game.Driver.Step(0.02f);
+            code.launched = true;
+            game.Driver.Step(0.02f);
+            return code;
+        }
+        var first = Loose();
+        Assert.True(first.HasStuck);
+        game.World.Destroy(first.GameObject);
+        game.Driver.Step(0.02f);
+
+        var again = game.World.Instantiate(template, new Vector3(3f, 1f, -10f), Quaternion.Identity).GetComponent<ArrowCode>()!;
+        game.Driver.Step(0.02f);
+        wall.Position += Vector3.UnitX;
+        game.Driver.Step(0.02f);
+
+        Assert.Same(first, again);
+        Assert.False(again.HasStuck || again.HasRicocheted || again.launched);
+        Assert.True(again.col!.Enabled);
+        Assert.Equal(new Vector3(3f, 1f, -10f), again.Transform.Position); // no longer following the wall
+        var cheats = new List<ParentingCheat>();
+        again.GameObject.GetComponents(cheats);
+        Assert.Single(cheats);
+    }
 }

@@ -69,7 +69,7 @@ public static class TestBallistaScene
             ballista.wheels = machine.Wheels;
             ballista.triggerLink = machine.TriggerRope;
             ballista.shouldersLinks = machine.BowString;
-            ballista.bullet = Bolt;
+            ballista.bullet = Bolt();
         });
         machine.Root.AddComponent<BallistaConstructor>(record =>
         {
@@ -83,13 +83,20 @@ public static class TestBallistaScene
             foreach (var rope in machine.BowString) record.triggerShoulerRopes.Add(rope.Transform);
             record.head = machine.Head;
         });
+        World.Current.Prewarm(machine.Root.GetComponent<BallistaController>()!.bullet!, BoltsPrebuilt, wake: true);
         machine.Root.AddComponent<BallistaTestController>();
         for (int i = 0; i < TargetsAt.Length; i++) TestTargets.Target("Target" + i, TargetsAt[i]);
         BuildSlab();
     }
 
-    /// <summary>A bolt. It flies only once loosed, and its hit test reaches a step's flight past its nose.</summary>
-    public static readonly Template Bolt = new("Bolt", () =>
+    /// <summary>The script looses three bolts in about twenty seconds and a bolt stays forty: six are out at once.</summary>
+    private const int BoltsPrebuilt = 8;
+
+    /// <summary>
+    /// A bolt. It flies only once loosed, and its hit test reaches a step's flight past its nose. Pooled, and one
+    /// per build, as its copies belong to the world that made them.
+    /// </summary>
+    public static Template Bolt() => new("Bolt", () =>
     {
         var bolt = new GameObject("Bolt");
         MeshParts.Attach(bolt, BallistaModel.Bolt, ModelMaterials.Painted);
@@ -104,7 +111,7 @@ public static class TestBallistaScene
         });
         bolt.AddComponent<TestDebris>();
         return bolt;
-    });
+    }) { Pooled = true };
 
     /// <summary>A stone slab standing almost along the line of a bolt loosed at it, and leaning back.</summary>
     private static void BuildSlab()

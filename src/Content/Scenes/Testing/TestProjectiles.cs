@@ -27,7 +27,8 @@ public static class TestProjectiles
         return ball;
     }) { Pooled = true };
 
-    public static readonly Template Arrow = new("TestArrow", () =>
+    /// <summary>The free camera's arrow, which flies and sticks like a ballista bolt; pooled, and one per build.</summary>
+    public static Template Arrow() => new("TestArrow", () =>
     {
         var arrow = new GameObject("TestArrow");
         arrow.Transform.LocalScale = new Vector3(1.6f);
@@ -39,5 +40,5 @@ public static class TestProjectiles
         arrow.AddComponent<ArrowCode>(flight => { flight.col = shaft; flight.raycastLength = 3f; });
         arrow.AddComponent<TestDebris>();
         return arrow;
-    });
+    }) { Pooled = true };
 }

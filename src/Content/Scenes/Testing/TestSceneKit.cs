@@ -56,7 +56,7 @@ public static class TestSceneKit
         camera.GameObject.AddComponent<CameraController>(free =>
         {
             free.bullet = TestProjectiles.Ball();
-            free.arrow = TestProjectiles.Arrow;
+            free.arrow = TestProjectiles.Arrow();
         });
         return camera;
     }

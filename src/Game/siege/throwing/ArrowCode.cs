@@ -22,10 +22,33 @@ public class ArrowCode : Behaviour
 
     private bool Flying => launched && !hited && !ricocheted;
 
+    private bool designedLaunched;
+    private bool colliderDesigned = true;
+    private bool livedBefore;
+
+    protected override void Awake()
+    {
+        designedLaunched = launched;
+        colliderDesigned = col?.Enabled ?? true;
+    }
+
     protected override void Start()
     {
         transf = Transform;
         rig = GetComponent<RigidBody>();
+        if (livedBefore) FlyAsBuilt();
+        livedBefore = true;
+    }
+
+    // A bolt handed out again by its pool flies as built: neither stuck nor glanced off, its collider on, and no
+    // longer following what it stuck in last time.
+    private void FlyAsBuilt()
+    {
+        hited = false;
+        ricocheted = false;
+        launched = designedLaunched;
+        if (col is not null) col.Enabled = colliderDesigned;
+        if (GetComponent<ParentingCheat>() is { } cheat) cheat.parent = null;
     }
 
     protected override void Update()
@@ -67,6 +90,7 @@ public class ArrowCode : Behaviour
         rig.IsKinematic = true;
         rig.Velocity = Vector3.Zero;
         rig.AngularVelocity = Vector3.Zero;
-        GameObject.AddComponent<ParentingCheat>().MakeParentedTo(hit.Transform, transf);
+        var cheat = GetComponent<ParentingCheat>() ?? GameObject.AddComponent<ParentingCheat>();
+        cheat.MakeParentedTo(hit.Transform, transf);
     }
 }
