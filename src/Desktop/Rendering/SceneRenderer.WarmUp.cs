@@ -10,7 +10,7 @@ namespace Desktop.Rendering;
 /// them, 5–10 ms apiece. Left alone, that lands in the first frame of the first lit scene, the frame that also
 /// switches to it. So the second frame with a camera (the first is left quick, for the window's sake) draws, before
 /// its own picture, triangles of no area through every combination the scenes use: the sun's depth pass alone and instanced, the lit surfaces with and without
-/// vertex colours, alone and instanced, and the unlit ribbons and particles.
+/// vertex colours, alone and instanced, blended and not, and the unlit ribbons and particles.
 /// </summary>
 internal sealed partial class SceneRenderer
 {
@@ -35,10 +35,16 @@ internal sealed partial class SceneRenderer
         Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, -5), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
         var texture = textures.Get(material.MainTexture, NoConsole);
         var twice = new Matrix4x4[] { Matrix4x4.Identity, Matrix4x4.Identity };
-        foreach (var mesh in new[] { coloured, plain })
+        // Solid surfaces are drawn without blending, see-through ones with it: the rasteriser's code differs.
+        foreach (bool blended in new[] { false, true })
         {
-            lit.Draw(meshes.Get(mesh), material, texture, Matrix4x4.Identity, receiveShadows: true);
-            litInstanced.DrawInstances(meshes.Get(mesh), material, texture, twice, receiveShadows: true);
+            if (!blended) Rlgl.DisableColorBlend();
+            foreach (var mesh in new[] { coloured, plain })
+            {
+                lit.Draw(meshes.Get(mesh), material, texture, Matrix4x4.Identity, receiveShadows: true);
+                litInstanced.DrawInstances(meshes.Get(mesh), material, texture, twice, receiveShadows: true);
+            }
+            Rlgl.EnableColorBlend();
         }
         Raylib.BeginShaderMode(unlit.Shader);
         Rlgl.DisableBackfaceCulling();

@@ -112,6 +112,9 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         runs.Sort();
         order.Arrange(items, runs, eye);
+        // Solid surfaces cover what lies behind: blending them would only cost each pixel a read of the picture.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < order.Count; i++)
         {
             int start = order.Start(i), length = order.Length(i);
@@ -119,6 +122,7 @@ internal sealed partial class SceneRenderer : IDisposable
             else DrawRun(world, items, start, length);
             if (LastVertexCount - flushedAt >= VerticesBetweenFlushes) Flush();
         }
+        Rlgl.EnableColorBlend();
     }
 
     private void Flush()
