@@ -33,7 +33,7 @@ public sealed partial class World
             PrepareBelow(copy);
             prewarmed.Add(copy);
         }
-        if (wake) LiveOnceAtOnce(prewarmed);
+        if (wake) WakeNow(prewarmed);
         else
         {
             for (int i = 0; i < prewarmed.Count; i++) Recycle(prewarmed[i]);
@@ -56,7 +56,7 @@ public sealed partial class World
     /// returns. Inside a builder they go idle once the scene's own objects have woken, so that every pool's copies
     /// and the scene are live together once, as at the busiest moment of play, and every list has grown to that.
     /// </summary>
-    private void LiveOnceAtOnce(List<GameObject> copies)
+    private void WakeNow(List<GameObject> copies)
     {
         int depth = constructionDepth;
         constructionDepth = 0;
