@@ -18,6 +18,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int fogColor;
     private readonly int fogRange;
     private readonly int lightViewProjection;
+    private readonly int lightModel;
+    private Matrix4x4 toShadowMap = Matrix4x4.Identity;
     private readonly int shadowTexel;
     private readonly int textured;
     private Material material;
@@ -37,6 +39,7 @@ internal sealed unsafe class LitShader : IDisposable
         fogColor = Location("fogColor");
         fogRange = Location("fogRange");
         lightViewProjection = Location("lightVP");
+        lightModel = Location("lightModel");
         shadowTexel = Location("shadowTexel");
         textured = Location("textured");
         material = Raylib.LoadMaterialDefault();
@@ -54,12 +57,16 @@ internal sealed unsafe class LitShader : IDisposable
         Set(ambientGround, lighting.AmbientGround);
         Set(fogColor, lighting.FogColor);
         Raylib.SetShaderValue(Shader, fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValueMatrix(Shader, lightViewProjection, lightVP);
+        toShadowMap = Raymath.MatrixMultiply(lightVP, ToUnitCube);
+        Raylib.SetShaderValueMatrix(Shader, lightViewProjection, toShadowMap);
         Raylib.SetShaderValue(Shader, shadowTexel, texel, ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowDepth ?? default;
         ShadowsOn = shadowDepth.HasValue;
         ShadowStrength = lighting.ShadowStrength;
     }
+
+    // The sun's clip space (−1 to 1) onto the shadow map's texture coordinates and depth (0 to 1).
+    private static readonly Matrix4x4 ToUnitCube = Raymath.MatrixMultiply(Raymath.MatrixScale(0.5f, 0.5f, 0.5f), Raymath.MatrixTranslate(0.5f, 0.5f, 0.5f));
 
     private bool ShadowsOn { get; set; }
     private float ShadowStrength { get; set; }
@@ -68,6 +75,7 @@ internal sealed unsafe class LitShader : IDisposable
     public void Draw(in Mesh mesh, Engine.Rendering.Material source, Texture2D texture, in Matrix4x4 model, bool receiveShadows)
     {
         Prepare(source, texture, receiveShadows);
+        Raylib.SetShaderValueMatrix(Shader, lightModel, Raymath.MatrixMultiply(model, toShadowMap));
         Raylib.DrawMesh(mesh, material, model);
     }
 

@@ -6,12 +6,12 @@ internal static class ShaderSources
     /// <summary>
     /// The vertex stage's share of the lighting. The meshes are low-poly with a normal per face, so the sun and
     /// the sky light worked out per vertex are exact per pixel, and so is everything linear in the position: the
-    /// point in the sun's orthographic view and the fog's share, taken from the depth in front of the eye. The
+    /// point in the sun's orthographic view (one matrix from the mesh's own space, the map's [0, 1] scale folded in,
+    /// no divide) and the fog's share, taken from the depth in front of the eye. The
     /// colours are multiplied in here too, so that per pixel only the texture, the shadow taps and the fog's blend
     /// are left, and the rasteriser interpolates fourteen values instead of nineteen.
     /// </summary>
     private const string VertexLighting = """
-        uniform mat4 lightVP;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
@@ -24,7 +24,7 @@ internal static class ShaderSources
         out vec4 fragSun;           // rgb its colour under the sun's, a its opacity
         out vec4 fragShadow;        // xyz the point in the shadow map's [0, 1] cube, w the depth bias (< 0: no taps)
         out float fragFog;          // 0 at the fog's start, 1 at its end
-        void light(vec3 world, vec3 normal, vec4 vertexColor, vec4 clip)
+        void light(vec3 shadowPoint, vec3 normal, vec4 vertexColor, vec4 clip)
         {
             vec4 base = colDiffuse * vertexColor;
             vec3 n = normalize(normal);
@@ -32,9 +32,8 @@ internal static class ShaderSources
             bool lit = surface.x > 0.5;
             fragAmbient = lit ? base.rgb * mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) : base.rgb;
             fragSun = vec4(lit ? base.rgb * lightColor * facing : vec3(0.0), base.a);
-            vec4 light = lightVP * vec4(world, 1.0);
             bool taps = lit && surface.y > 0.5 && surface.w > 0.5 && facing > 0.0;
-            fragShadow = vec4(light.xyz / light.w * 0.5 + 0.5, taps ? mix(0.0035, 0.0008, facing) : -1.0);
+            fragShadow = vec4(shadowPoint, taps ? mix(0.0035, 0.0008, facing) : -1.0);
             // A perspective projection leaves the depth in front of the eye in w.
             fragFog = (clip.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
         }
@@ -47,16 +46,16 @@ internal static class ShaderSources
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightModel;    // the mesh's own space to the shadow map's [0, 1] cube
         uniform vec4 uvTransform;
         """ + VertexLighting + """
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 position = vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-            light(world.xyz, vec3(matNormal * vec4(vertexNormal, 0.0)), vertexColor, gl_Position);
+            gl_Position = mvp * position;
+            light((lightModel * position).xyz, mat3(matNormal) * vertexNormal, vertexColor, gl_Position);
         }
         """;
 
@@ -73,6 +72,7 @@ internal static class ShaderSources
         in vec4 vertexColor;
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform mat4 lightVP;       // the world to the shadow map's [0, 1] cube
         uniform vec4 uvTransform;
         """ + VertexLighting + """
         void main()
@@ -83,7 +83,7 @@ internal static class ShaderSources
             vec3 c0 = instanceTransform[0].xyz, c1 = instanceTransform[1].xyz, c2 = instanceTransform[2].xyz;
             vec3 n = cross(c1, c2) * vertexNormal.x + cross(c2, c0) * vertexNormal.y + cross(c0, c1) * vertexNormal.z;
             gl_Position = mvp * world;
-            light(world.xyz, dot(c0, cross(c1, c2)) < 0.0 ? -n : n, vertexColor, gl_Position);
+            light((lightVP * world).xyz, dot(c0, cross(c1, c2)) < 0.0 ? -n : n, vertexColor, gl_Position);
         }
         """;
 
