@@ -1,5 +1,4 @@
 using System.Numerics;
-using Desktop.Rendering.Textures;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -14,6 +13,8 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed partial class SceneRenderer
 {
+    // Every painted texture has the same format and levels, so any one stands for all of them.
+    private const string AnyTexture = "stone";
     private bool warmedUp;
     private int framesWithCamera;
 
@@ -22,7 +23,7 @@ internal sealed partial class SceneRenderer
         warmedUp = true;
         var coloured = WarmUpMesh(withColours: true);
         var plain = WarmUpMesh(withColours: false);
-        var material = new Engine.Rendering.Material("Warm-up", Engine.Mathematics.Color.White, ProceduralTextures.Names[1]);
+        var material = new Engine.Rendering.Material("Warm-up", Engine.Mathematics.Color.White, AnyTexture);
         // Two copies of each mesh go instanced, the third alone.
         DrawItem[] items = [Item(coloured, material), Item(coloured, material), Item(plain, material), Item(plain, material), Item(WarmUpMesh(withColours: true), material)];
 
