@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Raylib_cs;
+using Desktop.Rendering;
 
 namespace Desktop.Hosting;
 
