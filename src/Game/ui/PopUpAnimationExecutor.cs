@@ -37,6 +37,14 @@ public static class PopUpAnimationExecutor
     // One setter per group, made at its first fade-in and kept as long as the group lives, so later fades cost no garbage.
     private static readonly ConditionalWeakTable<CanvasGroup, Action<float>> alphaSetters = new();
 
-    private static Action<float> AlphaSetter(CanvasGroup group) =>
-        alphaSetters.GetValue(group, static g => alpha => g.Alpha = alpha);
+    private static Action<float> AlphaSetter(CanvasGroup group)
+    {
+        if (alphaSetters.TryGetValue(group, out var setter)) return setter;
+        setter = SetterOf(group);
+        alphaSetters.Add(group, setter);
+        return setter;
+    }
+
+    // Apart, so that its closure is made only here, and no lambda of ours sits cached in a static field.
+    private static Action<float> SetterOf(CanvasGroup group) => alpha => group.Alpha = alpha;
 }
