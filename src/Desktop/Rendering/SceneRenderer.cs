@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering.Shaders;
 using Desktop.Rendering.Textures;
+using Desktop.Plumbing;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;

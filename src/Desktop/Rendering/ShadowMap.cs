@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Desktop.Plumbing;
 
 namespace Desktop.Rendering;
 
