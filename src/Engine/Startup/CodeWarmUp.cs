@@ -1,7 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Engine.Physics;
 
-namespace Engine.Core;
+namespace Engine.Startup;
 
 /// <summary>
 /// Compiles the methods of the given assemblies on a background thread, once per process, so that the first

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine.Physics.Queries;
+namespace Engine.Physics;
 
 /// <summary>Shortcuts to the current world's <see cref="PhysicsWorld"/>, plus the standard layer numbers.</summary>
-public static class Physics
+public static class PhysicsQueries
 {
     public const int DefaultLayer = 0;
 
@@ -13,7 +14,7 @@ public static class Physics
     public const int AllLayers = ~0;
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
-    public static PhysicsWorld World => Core.World.Current.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld World => Engine.Core.World.Current.GetSystem<PhysicsWorld>();
 
     public static Vector3 Gravity
     {
