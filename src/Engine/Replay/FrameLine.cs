@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.Replay;
 
 /// <summary>One line after a recording's header: an input event, a frame's own time step, or the end.</summary>

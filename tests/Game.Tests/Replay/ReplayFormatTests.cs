@@ -1,4 +1,5 @@
 using System.Numerics;
+using Session;
 using Session.Replay;
 using Services;
 
@@ -12,7 +13,7 @@ public class ReplayFormatTests
     [Fact]
     public void A_recording_reads_back_as_the_same_events_steps_and_length()
     {
-        var input = new Input();
+        var input = new InputState();
         var text = new StringWriter();
         long frame = 0;
         var recorder = new ReplayRecorder(input, text, () => frame, seed: -12, "Gameplay1", 1f / 60f, storeFrameSteps: true, SdkFailureMode.Publisher);
@@ -37,7 +38,7 @@ public class ReplayFormatTests
             new ReplayEvent(5, new InputEvent(InputEventKind.PointerMove, new Vector2(1e-7f, 12f))),
             new ReplayEvent(5, new InputEvent(InputEventKind.KeyUp, Key: Key.UpArrow)),
         }, RecordedEvents.Of(replay));
-        using var playing = new Session.Inputs.ReplayInputSource(replay);
+        using var playing = new global::Session.Inputs.ReplayInputSource(replay);
         Assert.Equal((0.0171234f, 1f / 60f, 0.05f), (playing.StepFor(0), playing.StepFor(3), playing.StepFor(5)));
     }
 
@@ -152,7 +153,7 @@ public class ReplayFormatTests
     [Fact]
     public void Scene_and_sdk_names_are_read_in_any_case()
     {
-        var replay = ReplayParser.Parse("siege-replay 1\nseed 7\nscene gameplay1\nstep 0.02\nfail-sdk Publisher\n", Session.GameOptions.IsKnownScene);
+        var replay = ReplayParser.Parse("siege-replay 1\nseed 7\nscene gameplay1\nstep 0.02\nfail-sdk Publisher\n", GameOptions.IsKnownScene);
         Assert.Equal(("Gameplay1", SdkFailureMode.Publisher), (replay.StartScene, replay.FailSdk));
     }
 
