@@ -1,3 +1,10 @@
+using Engine.Input;
+using Engine.Logging;
+using Engine.Randomness;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
+
 namespace Engine.Core;
 
 /// <summary>
@@ -37,7 +44,7 @@ public abstract partial class Behaviour : Component
     internal bool IsAttached => Owner is not null;
 
     protected Time Time => World.Time;
-    protected Input.Input Input => World.Input;
+    protected InputState Input => World.Input;
     protected GameRandom Random => World.Random;
     protected DebugConsole Console => World.Console;
     protected SceneManager Scenes => World.Scenes;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Engine.Core;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Engine.Physics.Bodies;
+namespace Engine.Physics;
 
 /// <summary>
 /// Puts its object under the physics simulation. Dynamic bodies are moved by gravity, forces and contacts and

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Engine.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Engine.Physics.Joints;
+namespace Engine.Physics;
 
 /// <summary>
 /// Ties this object's rigid body to another body, or to the world when <see cref="ConnectedBody"/> is empty.

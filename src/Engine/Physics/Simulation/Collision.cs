@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>
 /// A contact as one side sees it: the other collider, the contact point, the normal pointing from the other

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Engine.Core;
 using Jitter2.Dynamics;
-using RigidBody = Engine.Physics.Bodies.RigidBody;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
+using RigidBody = Engine.Physics.RigidBody;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>
 /// The world's rigid-body simulation. It steps once per fixed step, after the behaviours' FixedUpdate: bodies

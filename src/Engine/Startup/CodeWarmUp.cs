@@ -1,0 +1,76 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Engine.Physics;
+
+namespace Engine.Startup;
+
+/// <summary>
+/// Compiles the methods of the given assemblies on a background thread, once per process, so that the first
+/// switch into a scene runs code that is already compiled instead of compiling its builders and behaviours on
+/// the spot. It changes nothing the game can see: only when the compiling happens.
+/// </summary>
+public static class CodeWarmUp
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
+                                          BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static int started;
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<Action> preparations = new();
+
+    /// <summary>
+    /// Work for the warm-up thread once the code is compiled: building what scenes keep for every visit (meshes
+    /// made once), ahead of the first one. Only work that touches no world and nothing shared but what it builds.
+    /// Work queued after the warm-up has finished is not done; what it would have built is then built on first use.
+    /// </summary>
+    public static void ThenPrepare(Action prepare) => preparations.Enqueue(prepare);
+
+    public static void Start(params Assembly[] assemblies)
+    {
+        if (Interlocked.Exchange(ref started, 1) != 0) return;
+        // The engine's physics runs on a library of its own, whose first step would otherwise compile it all.
+        if (Array.IndexOf(assemblies, typeof(CodeWarmUp).Assembly) >= 0) assemblies = [.. assemblies, PhysicsWorld.LibraryCode];
+        var thread = new Thread(() => { Compile(assemblies); Prepare(); }) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    private static void Compile(Assembly[] assemblies)
+    {
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(Declared)) Prepare(method);
+                foreach (var constructor in type.GetConstructors(Declared & ~BindingFlags.Static)) Prepare(constructor);
+            }
+        }
+    }
+
+    private static void Prepare()
+    {
+        while (preparations.TryDequeue(out var prepare))
+        {
+            try
+            {
+                prepare();
+            }
+            catch (Exception)
+            {
+                // What failed here is built on first use, where its error shows as it always would.
+            }
+        }
+    }
+
+    private static void Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters) return;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception)
+        {
+            // A method the runtime cannot compile ahead (an extern one, say) compiles on first use as before.
+        }
+    }
+}
