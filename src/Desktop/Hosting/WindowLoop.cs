@@ -24,6 +24,7 @@ internal sealed class WindowLoop
     private readonly Action<StringBuilder> gameLines;
     private readonly FrameRenderer renderer;
     private readonly FrameStats? stats;
+    private readonly PeerPictures? peers;
     private readonly WindowSound? sound;
     private readonly HostConsole console;
     private readonly InputBridge input = new();
@@ -43,7 +44,7 @@ internal sealed class WindowLoop
     private bool resized;
     private Vector2 windowedSize;
 
-    public WindowLoop(World world, WindowOptions options, IWindowSession session, FrameRenderer renderer, FrameStats? stats, WindowSound? sound, HostConsole console)
+    public WindowLoop(World world, WindowOptions options, IWindowSession session, FrameRenderer renderer, FrameStats? stats, PeerPictures? peers, WindowSound? sound, HostConsole console)
     {
         this.console = console;
         this.world = world;
@@ -52,6 +53,7 @@ internal sealed class WindowLoop
         gameLines = session.AppendDiagnostics;
         this.renderer = renderer;
         this.stats = stats;
+        this.peers = peers;
         this.sound = sound;
         pause = new GamePause(world.Time.WallClock);
         pause.Changed += paused => sound?.SetPaused(paused);
@@ -230,7 +232,9 @@ internal sealed class WindowLoop
     private void Draw(in Letterbox box)
     {
         surface.Begin(box.Size * Raylib.GetWindowScaleDPI());
-        renderer.Draw(world, gameLines);
+        // The timing mode's yardsticks draw the same world, stepped the same, in place of ours.
+        if (peers is not null && stats is { Picture: not PictureKind.Ours } timing) peers.Draw(timing.Picture, world);
+        else renderer.Draw(world, gameLines);
         if (pause.IsPaused) panel.Draw(menu, Letterbox.PictureSize, renderer.Interface.Fonts.Bold, renderer.Interface.Fonts.Regular);
         surface.End();
         surface.Present(box);
