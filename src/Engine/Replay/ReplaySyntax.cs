@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.Replay;
 
 /// <summary>The words of a recording's frame lines, shared by the reader and the writer.</summary>
