@@ -41,12 +41,6 @@ public sealed class BoneTrack
     /// <summary>A rotation key given as Euler angles in degrees (the engine's convention).</summary>
     public BoneTrack EulerKey(float time, Vector3 localEulerDegrees) => RotationKey(time, Angles.FromEuler(localEulerDegrees));
 
-    public BoneTrack ScaleKey(float time, Vector3 localScale)
-    {
-        scales.Add(time, localScale);
-        return this;
-    }
-
     internal Vector3 SamplePosition(float time) => positions.Sample(time, LerpVector);
     internal Quaternion SampleRotation(float time) => rotations.Sample(time, SlerpRotation);
     internal Vector3 SampleScale(float time) => scales.Sample(time, LerpVector);

@@ -97,12 +97,6 @@ public sealed class GameObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (int i = 0; i < components.Count; i++)
@@ -162,8 +156,6 @@ public sealed class GameObject
     internal List<Component> ComponentList => components;
 
     internal void RemoveComponent(Component component) => components.Remove(component);
-
-    public Vector3 Position => Transform.Position;
 
     public override string ToString() => Name;
 }

@@ -82,7 +82,6 @@ public sealed class Transform : Component
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Moves the transform; with <see cref="Space.Self"/> the offset is in its own axes.</summary>
     public void Translate(Vector3 offset, Space space = Space.Self) =>
@@ -105,8 +104,6 @@ public sealed class Transform : Component
         if (direction.LengthSquared() < 1e-12f) return;
         Rotation = Angles.LookRotation(direction, worldUp ?? Vector3.UnitY);
     }
-
-    public void LookAt(Transform target, Vector3? worldUp = null) => LookAt(target.Position, worldUp);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {

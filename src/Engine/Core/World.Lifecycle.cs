@@ -28,8 +28,6 @@ public sealed partial class World
         if (wokenInBuild.Count > 0) RecycleWokenCopies();
     }
 
-    public bool IsConstructing => constructionDepth > 0;
-
     /// <summary>Creates a copy of a template under <paramref name="parent"/>, keeping the template's local pose.</summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
     {

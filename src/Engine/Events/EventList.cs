@@ -21,8 +21,6 @@ public sealed class EventList
     /// <summary>Removes the first matching action (one entry per call, like a delegate's minus).</summary>
     public bool Remove(Action action) => Writable().Remove(action);
 
-    public void Clear() => Writable().Clear();
-
     public void Invoke()
     {
         invoking++;

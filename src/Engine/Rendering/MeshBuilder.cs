@@ -27,9 +27,6 @@ public sealed partial class MeshBuilder
     private Vector3 placeOffset;
     private Quaternion placeRotation = Quaternion.Identity;
 
-    public int VertexCount => vertices.Count;
-    public int TriangleCount => indices.Count / 3;
-
     /// <summary>Vertex colour of the shapes added after this call (white leaves the material's colour alone).</summary>
     public MeshBuilder WithColor(Color value)
     {
@@ -126,23 +123,6 @@ public sealed partial class MeshBuilder
         float x = width * 0.5f, z = depth * 0.5f;
         Face(new Vector3(-x, 0, -z), new Vector3(x, 0, -z), new Vector3(x, 0, z), new Vector3(-x, 0, z),
             new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector3.UnitY);
-        return this;
-    }
-
-    /// <summary>One triangle, wound clockwise as seen from its front.</summary>
-    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c)
-    {
-        Place(default, null);
-        var normal = Vector3.Cross(b - a, c - a);
-        AddPolygon(normal, a, b, c, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1));
-        return this;
-    }
-
-    /// <summary>One flat quad, its corners in order, clockwise as seen from its front.</summary>
-    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-    {
-        Place(default, null);
-        Face(a, b, c, d, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector3.Cross(b - a, c - a));
         return this;
     }
 

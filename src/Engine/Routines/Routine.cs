@@ -19,7 +19,6 @@ public sealed class Routine
 
     /// <summary>A delayed call's routine: never handed out, so the scheduler may reuse it once it has ended.</summary>
     internal DelayedCall? Call { get; private set; }
-    public bool IsRunning => Body is not null;
 
     /// <summary>True once it has ended, normally, by being stopped, or by an error.</summary>
     public bool IsDone => Body is null;

@@ -75,5 +75,4 @@ public sealed class WorldDriver
     }
 
     public bool Logged(string text) => Log.Entries.Exists(e => e.Text == text);
-    public bool LoggedContaining(string part) => Log.Entries.Exists(e => e.Text.Contains(part, StringComparison.Ordinal));
 }

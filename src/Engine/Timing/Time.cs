@@ -17,7 +17,6 @@ public sealed class Time
     public double WallMilliseconds => WallClock.NowMilliseconds;
 
     public float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
-    public float UnscaledDeltaTime => unscaledDelta;
     public float FixedDeltaTime { get; set; } = 0.02f;
 
     /// <summary>Longest frame the game simulates; a longer stall is cut to this.</summary>

@@ -24,8 +24,6 @@ public sealed class PathTween : Behaviour
 
     public bool IsPlaying => handle.IsActive;
 
-    public TweenHandle Handle => handle;
-
     protected internal override void Start()
     {
         if (PlayOnStart) Play();
@@ -42,8 +40,6 @@ public sealed class PathTween : Behaviour
         handle = new TweenHandle(tween).SetEase(Ease).SetLoops(Loops, LoopType);
         return handle;
     }
-
-    public void Stop() => handle.Kill();
 
     internal void BeginPath()
     {

@@ -35,8 +35,6 @@ public sealed class ShakeTween : Behaviour
 
     public bool IsPlaying => handle.IsActive;
 
-    public TweenHandle Handle => handle;
-
     private Transform Shaken => ShakeTarget ?? Transform;
 
     // The jolts' directions are made once the designer's values are in, not at the first shake in play.

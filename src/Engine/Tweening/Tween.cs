@@ -34,10 +34,6 @@ public static class Tween
         return new TweenHandle(tween);
     }
 
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of game time.</summary>
-    public static TweenHandle DelayedCall(float seconds, Action action) =>
-        Float(0f, 1f, seconds, null).OnComplete(action);
-
     /// <summary>Stops every tween whose target is <paramref name="target"/>, without completing it; returns how many.</summary>
     public static int StopAll(object target) => World.HasCurrent ? Runner.StopAll(target) : 0;
 

@@ -21,16 +21,6 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
 
     public bool IsPlaying => Live is { Started: true };
 
-    /// <summary>Seconds of one loop (for a sequence: up to the end of its last entry).</summary>
-    public float Duration => Live?.Duration ?? 0f;
-
-    public float Delay => Live?.Delay ?? 0f;
-
-    /// <summary>Seconds since it was started, delay included.</summary>
-    public float Elapsed => Live?.Elapsed ?? 0f;
-
-    public object? Target => Live?.Target;
-
     private TweenInstance? Live =>
         tween is not null && tween.Generation == generation && !tween.Killed && !tween.Completed ? tween : null;
 
@@ -117,16 +107,6 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
         return this;
     }
 
-    /// <summary>A pause at the end of this sequence.</summary>
-    public TweenHandle AppendInterval(float seconds)
-    {
-        var sequence = RequireSequence();
-        sequence.LastAppendStart = sequence.AppendAt;
-        sequence.AppendAt += MathF.Max(0f, seconds);
-        sequence.RecomputeSequenceDuration();
-        return this;
-    }
-
     /// <summary>Ends it now; with <paramref name="complete"/> it first jumps to its end value and runs its completion.</summary>
     public void Kill(bool complete = false)
     {
@@ -134,9 +114,6 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
         if (complete) t.Goto(float.MaxValue);
         t.Killed = true;
     }
-
-    /// <summary>Jumps to the end and completes.</summary>
-    public void Complete() => Kill(complete: true);
 
     private TweenInstance RequireSequence()
     {

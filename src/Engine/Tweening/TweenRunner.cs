@@ -15,22 +15,6 @@ public sealed class TweenRunner : WorldSystem
     /// <summary>After the animator, so a tween on an animated bone has the last word.</summary>
     public override int Order => 100;
 
-    /// <summary>Tweens (and sequences) started and not yet ended; tweens inside sequences are not counted.</summary>
-    public int ActiveCount
-    {
-        get
-        {
-            int count = 0;
-            for (int i = 0; i < running.Count; i++)
-            {
-                if (!running[i].Killed && running[i].Parent is null) count++;
-            }
-            return count;
-        }
-    }
-
-    public int PooledCount => pool.Count;
-
     /// <summary>Fills the pool up front so that the first starts do not allocate.</summary>
     public void Prewarm(int count)
     {

@@ -21,9 +21,6 @@ public readonly struct ScreenRect
     public Vector2 Min { get; }
     public Vector2 Size { get; }
 
-    /// <summary>The pivot's screen position in pixels.</summary>
-    public Vector2 PivotPoint => new(ToScreen.M31, ToScreen.M32);
-
     public Vector2 Center => ToScreenPoint(Min + Size * 0.5f);
 
     /// <summary>Drawn width and height in screen pixels, canvas scale and element scale included.</summary>
@@ -33,11 +30,6 @@ public readonly struct ScreenRect
 
     /// <summary>Turn in degrees, counter-clockwise as seen on the screen (a raylib-style clockwise angle is its negative).</summary>
     public float RotationDegrees => Angles.Wrap360(-MathF.Atan2(ToScreen.M12, ToScreen.M11) * Angles.RadToDeg);
-
-    /// <summary>The pivot as fractions of the rectangle measured from its top-left corner, y down.</summary>
-    public Vector2 PivotFromTopLeft => Size.X == 0f || Size.Y == 0f
-        ? new Vector2(0.5f, 0.5f)
-        : new Vector2(-Min.X / Size.X, 1f + Min.Y / Size.Y);
 
     public Vector2 ToScreenPoint(Vector2 local) => Vector2.Transform(local, ToScreen);
 

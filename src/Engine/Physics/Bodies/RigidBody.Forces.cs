@@ -44,9 +44,6 @@ public sealed partial class RigidBody
         }
     }
 
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
-        AddTorque(Vector3.Transform(torque, Transform.Rotation), mode);
-
     /// <summary>Adds a force at a world point; off the centre of mass it also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {

@@ -13,7 +13,6 @@ public abstract class Joint : Behaviour
 {
     private RigidBody? connectedBody;
     private Vector3 anchor;
-    private bool enableCollision;
     private PhysicsWorld? physics;
     private RigidBody? builtOwn;
     private RigidBody? builtConnected;
@@ -37,13 +36,6 @@ public abstract class Joint : Behaviour
 
     public float BreakForce { get; set; } = float.PositiveInfinity;
     public float BreakTorque { get; set; } = float.PositiveInfinity;
-
-    /// <summary>Whether the two joined bodies still collide with each other.</summary>
-    public bool EnableCollision
-    {
-        get => enableCollision;
-        set { enableCollision = value; Invalidate(); }
-    }
 
     public bool IsBroken { get; private set; }
 
@@ -85,7 +77,8 @@ public abstract class Joint : Behaviour
             builtConnected = other;
             builtBody = ownBody;
             builtOther = otherBody;
-            if (!enableCollision && other is not null)
+            // Two joined bodies never collide with each other.
+            if (other is not null)
             {
                 own!.IgnoreCollisionWith(other);
                 other.IgnoreCollisionWith(own);

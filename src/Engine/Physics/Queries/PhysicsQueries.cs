@@ -16,12 +16,6 @@ public static class PhysicsQueries
 
     public static PhysicsWorld World => Engine.Core.World.Current.GetSystem<PhysicsWorld>();
 
-    public static Vector3 Gravity
-    {
-        get => World.Gravity;
-        set => World.Gravity = value;
-    }
-
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         World.Raycast(origin, direction, out hit, maxDistance, layerMask);
@@ -39,9 +33,4 @@ public static class PhysicsQueries
         World.IgnoreLayerCollision(layerA, layerB, ignore);
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => World.GetIgnoreLayerCollision(layerA, layerB);
-
-    /// <summary>A layer mask with just the given layers.</summary>
-    public static int MaskOf(int layer) => 1 << layer;
-
-    public static int MaskOf(int layerA, int layerB) => (1 << layerA) | (1 << layerB);
 }

@@ -22,8 +22,4 @@ public readonly struct Collision
     public Vector3 Point { get; }
     public Vector3 Normal { get; }
     public Vector3 RelativeVelocity { get; }
-
-    public GameObject GameObject => Collider.GameObject;
-    public Transform Transform => Collider.Transform;
-    public RigidBody? RigidBody => Collider.AttachedRigidBody;
 }
