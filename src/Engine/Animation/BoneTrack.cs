@@ -18,11 +18,11 @@ public sealed class BoneTrack
 
     public BoneTrack(string path) => Path = path;
 
-    public string Path { get; }
+    internal string Path { get; }
 
-    public bool HasPosition => positions.Count > 0;
-    public bool HasRotation => rotations.Count > 0;
-    public bool HasScale => scales.Count > 0;
+    internal bool HasPosition => positions.Count > 0;
+    internal bool HasRotation => rotations.Count > 0;
+    internal bool HasScale => scales.Count > 0;
 
     internal float LastKeyTime => MathF.Max(positions.LastTime, MathF.Max(rotations.LastTime, scales.LastTime));
 

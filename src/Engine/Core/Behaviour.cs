@@ -39,7 +39,7 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Enabled, and its object is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => Live;
+    internal bool IsActiveAndEnabled => Live;
 
     internal bool IsAttached => Owner is not null;
 

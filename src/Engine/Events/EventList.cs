@@ -19,7 +19,7 @@ public sealed class EventList
     }
 
     /// <summary>Removes the first matching action (one entry per call, like a delegate's minus).</summary>
-    public bool Remove(Action action) => Writable().Remove(action);
+    internal bool Remove(Action action) => Writable().Remove(action);
 
     public void Invoke()
     {

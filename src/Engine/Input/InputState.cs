@@ -9,7 +9,7 @@ namespace Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    public const int MouseButtonCount = 3;
+    internal const int MouseButtonCount = 3;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] keyHeld = new bool[KeyCount];

@@ -6,7 +6,7 @@ namespace Engine.Mathematics;
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static Color White => new(1f, 1f, 1f, 1f);
-    public static Color Black => new(0f, 0f, 0f, 1f);
+    internal static Color Black => new(0f, 0f, 0f, 1f);
     public static Color Red => new(1f, 0f, 0f, 1f);
     public static Color Green => new(0f, 1f, 0f, 1f);
 
@@ -21,8 +21,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         from.B + (to.B - from.B) * t,
         from.A + (to.A - from.A) * t);
 
-    public Vector4 ToVector4() => new(R, G, B, A);
-    public static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+    internal Vector4 ToVector4() => new(R, G, B, A);
+    internal static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

@@ -52,7 +52,7 @@ public sealed class Material
     };
 
     /// <summary>Locks the material's values for good and hands it back.</summary>
-    public static Material ReadOnly(Material material)
+    internal static Material ReadOnly(Material material)
     {
         material.isReadOnly = true;
         return material;

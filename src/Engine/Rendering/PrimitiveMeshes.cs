@@ -1,13 +1,13 @@
 namespace Engine.Rendering;
 
 /// <summary>One shared, never-changing mesh per primitive shape, built on first use.</summary>
-public static class PrimitiveMeshes
+internal static class PrimitiveMeshes
 {
     private static readonly Mesh?[] Cache = new Mesh?[Enum.GetValues<PrimitiveShape>().Length];
     private static readonly Lock Gate = new();
 
     /// <summary>The shape's mesh, or null for <see cref="PrimitiveShape.None"/>.</summary>
-    public static Mesh? Get(PrimitiveShape shape)
+    internal static Mesh? Get(PrimitiveShape shape)
     {
         if (shape == PrimitiveShape.None) return null;
         var cached = Cache[(int)shape];

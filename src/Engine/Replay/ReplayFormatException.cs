@@ -11,5 +11,5 @@ public sealed class ReplayFormatException : Exception
     }
 
     public int LineNumber { get; }
-    public string Problem { get; }
+    internal string Problem { get; }
 }

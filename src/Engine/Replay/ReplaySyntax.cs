@@ -3,20 +3,20 @@ using Engine.Input;
 namespace Engine.Replay;
 
 /// <summary>The words of a recording's frame lines, shared by the reader and the writer.</summary>
-public static class ReplaySyntax
+internal static class ReplaySyntax
 {
     /// <summary>A frame that took its own time step: "FRAME step SECONDS".</summary>
-    public const string Step = "step";
-    public const string PointerDown = "down";
-    public const string PointerUp = "up";
-    public const string PointerMove = "move";
-    public const string KeyDown = "key-down";
-    public const string KeyUp = "key-up";
-    public const string End = "end";
+    internal const string Step = "step";
+    internal const string PointerDown = "down";
+    internal const string PointerUp = "up";
+    internal const string PointerMove = "move";
+    internal const string KeyDown = "key-down";
+    internal const string KeyUp = "key-up";
+    internal const string End = "end";
 
-    public const char Comment = '#';
+    internal const char Comment = '#';
 
-    public static string VerbOf(InputEventKind kind) => kind switch
+    internal static string VerbOf(InputEventKind kind) => kind switch
     {
         InputEventKind.PointerDown => PointerDown,
         InputEventKind.PointerUp => PointerUp,
@@ -26,10 +26,10 @@ public static class ReplaySyntax
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
-    public static bool IsPointer(InputEventKind kind) => kind <= InputEventKind.PointerMove;
+    internal static bool IsPointer(InputEventKind kind) => kind <= InputEventKind.PointerMove;
 
     /// <summary>Key names as the file spells them (the enum's names), indexed by the key's value.</summary>
-    public static readonly string[] KeyNames = BuildKeyNames();
+    internal static readonly string[] KeyNames = BuildKeyNames();
 
     private static string[] BuildKeyNames()
     {

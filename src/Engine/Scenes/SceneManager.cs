@@ -18,7 +18,7 @@ public sealed class SceneManager
         PersistentScene = new Scene("DontDestroyOnLoad", persistent: true);
     }
 
-    public Scene PersistentScene { get; }
+    internal Scene PersistentScene { get; }
     public Scene? ActiveScene { get; private set; }
     public string ActiveSceneName => ActiveScene?.Name ?? "";
 

@@ -1,12 +1,12 @@
 namespace Engine.Tweening;
 
 /// <summary>The easing curves: each maps progress 0..1 to an eased 0..1 (back curves leave that range on the way).</summary>
-public static class Easing
+internal static class Easing
 {
     /// <summary>The back curves' overshoot, the classic 1.70158 (about a 10% swing past the end).</summary>
-    public const float DefaultOvershoot = 1.70158f;
+    internal const float DefaultOvershoot = 1.70158f;
 
-    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot)
+    internal static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot)
     {
         switch (ease)
         {

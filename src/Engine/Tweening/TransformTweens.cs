@@ -10,7 +10,7 @@ public static class TransformTweens
     public static TweenHandle TweenMove(this Transform transform, Vector3 position, float duration) =>
         Tween.Start(TweenKind.Position, transform, duration, new Vector4(position, 0f));
 
-    public static TweenHandle TweenLocalMove(this Transform transform, Vector3 localPosition, float duration) =>
+    internal static TweenHandle TweenLocalMove(this Transform transform, Vector3 localPosition, float duration) =>
         Tween.Start(TweenKind.LocalPosition, transform, duration, new Vector4(localPosition, 0f));
 
     /// <summary>World rotation to Euler angles, each angle the shortest way round (350° to 10° turns 20°).</summary>

@@ -10,9 +10,9 @@ namespace Engine.Tweening;
 /// </summary>
 public static class Tween
 {
-    public const Ease DefaultEase = Ease.OutQuad;
+    internal const Ease DefaultEase = Ease.OutQuad;
 
-    public static TweenRunner Runner => World.Current.GetSystem<TweenRunner>();
+    internal static TweenRunner Runner => World.Current.GetSystem<TweenRunner>();
 
     /// <summary>A float going from <paramref name="from"/> to <paramref name="to"/>; <paramref name="onUpdate"/> gets every value.</summary>
     public static TweenHandle Float(float from, float to, float duration, Action<float>? onUpdate)

@@ -17,9 +17,9 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     }
 
     /// <summary>Still waiting for its delay or running.</summary>
-    public bool IsActive => Live is not null;
+    internal bool IsActive => Live is not null;
 
-    public bool IsPlaying => Live is { Started: true };
+    internal bool IsPlaying => Live is { Started: true };
 
     private TweenInstance? Live =>
         tween is not null && tween.Generation == generation && !tween.Killed && !tween.Completed ? tween : null;
@@ -108,7 +108,7 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     }
 
     /// <summary>Ends it now; with <paramref name="complete"/> it first jumps to its end value and runs its completion.</summary>
-    public void Kill(bool complete = false)
+    internal void Kill(bool complete = false)
     {
         if (Live is not { } t) return;
         if (complete) t.Goto(float.MaxValue);

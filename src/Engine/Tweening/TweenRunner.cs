@@ -42,7 +42,7 @@ public sealed class TweenRunner : WorldSystem
     }
 
     /// <summary>Ends every tween (and tween inside a sequence) whose target is <paramref name="target"/>, without completing it.</summary>
-    public int StopAll(object target)
+    internal int StopAll(object target)
     {
         int stopped = 0;
         for (int i = 0; i < running.Count; i++)

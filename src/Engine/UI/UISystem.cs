@@ -30,7 +30,7 @@ public sealed class UISystem : WorldSystem
     }
 
     /// <summary>The topmost element that catches the pointer at a screen pixel, over all canvases, or null.</summary>
-    public GameObject? Raycast(Vector2 screenPoint)
+    internal GameObject? Raycast(Vector2 screenPoint)
     {
         SortCanvases();
         for (int i = canvases.Count - 1; i >= 0; i--)

@@ -135,9 +135,9 @@ public sealed partial class RigidBody : Behaviour
     public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation);
 
     /// <summary>True while the simulation has put the body to rest.</summary>
-    public bool IsSleeping => Body is not null && !Body.IsActive;
+    internal bool IsSleeping => Body is not null && !Body.IsActive;
 
-    public void WakeUp() => RequestWake();
+    internal void WakeUp() => RequestWake();
 
     internal IReadOnlyList<Collider> Colliders => colliders;
 

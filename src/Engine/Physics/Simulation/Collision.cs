@@ -18,8 +18,8 @@ public readonly struct Collision
     }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
-    public Vector3 Point { get; }
-    public Vector3 Normal { get; }
-    public Vector3 RelativeVelocity { get; }
+    internal Collider Collider { get; }
+    internal Vector3 Point { get; }
+    internal Vector3 Normal { get; }
+    internal Vector3 RelativeVelocity { get; }
 }
