@@ -1,5 +1,5 @@
 using System.Text;
-using Content.Scenes;
+using Content;
 using Session.Autoplay;
 using Session.Inputs;
 using Session.Replay;

@@ -1,4 +1,4 @@
-using Content.Scenes;
+using Content;
 using System.Globalization;
 using Services;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Session;
 using Session.Replay;
 using Services;
 
@@ -125,7 +126,7 @@ public class ReplayFormatTests
     [Fact]
     public void Scene_and_sdk_names_are_read_in_any_case()
     {
-        var replay = ReplayParser.Parse("siege-replay 1\nseed 7\nscene gameplay1\nstep 0.02\nfail-sdk Publisher\n", Session.GameOptions.IsKnownScene);
+        var replay = ReplayParser.Parse("siege-replay 1\nseed 7\nscene gameplay1\nstep 0.02\nfail-sdk Publisher\n", GameOptions.IsKnownScene);
         Assert.Equal(("Gameplay1", SdkFailureMode.Publisher), (replay.StartScene, replay.FailSdk));
     }
 
