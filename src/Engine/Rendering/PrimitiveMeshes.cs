@@ -7,7 +7,7 @@ internal static class PrimitiveMeshes
     private static readonly Lock Gate = new();
 
     /// <summary>The shape's mesh, or null for <see cref="PrimitiveShape.None"/>.</summary>
-    internal static Mesh? Get(PrimitiveShape shape)
+    public static Mesh? Get(PrimitiveShape shape)
     {
         if (shape == PrimitiveShape.None) return null;
         var cached = Cache[(int)shape];

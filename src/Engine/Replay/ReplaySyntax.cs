@@ -6,17 +6,17 @@ namespace Engine.Replay;
 internal static class ReplaySyntax
 {
     /// <summary>A frame that took its own time step: "FRAME step SECONDS".</summary>
-    internal const string Step = "step";
-    internal const string PointerDown = "down";
-    internal const string PointerUp = "up";
-    internal const string PointerMove = "move";
-    internal const string KeyDown = "key-down";
-    internal const string KeyUp = "key-up";
-    internal const string End = "end";
+    public const string Step = "step";
+    public const string PointerDown = "down";
+    public const string PointerUp = "up";
+    public const string PointerMove = "move";
+    public const string KeyDown = "key-down";
+    public const string KeyUp = "key-up";
+    public const string End = "end";
 
-    internal const char Comment = '#';
+    public const char Comment = '#';
 
-    internal static string VerbOf(InputEventKind kind) => kind switch
+    public static string VerbOf(InputEventKind kind) => kind switch
     {
         InputEventKind.PointerDown => PointerDown,
         InputEventKind.PointerUp => PointerUp,
@@ -26,10 +26,10 @@ internal static class ReplaySyntax
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
-    internal static bool IsPointer(InputEventKind kind) => kind <= InputEventKind.PointerMove;
+    public static bool IsPointer(InputEventKind kind) => kind <= InputEventKind.PointerMove;
 
     /// <summary>Key names as the file spells them (the enum's names), indexed by the key's value.</summary>
-    internal static readonly string[] KeyNames = BuildKeyNames();
+    public static readonly string[] KeyNames = BuildKeyNames();
 
     private static string[] BuildKeyNames()
     {

@@ -4,9 +4,9 @@ namespace Engine.Tweening;
 internal static class Easing
 {
     /// <summary>The back curves' overshoot, the classic 1.70158 (about a 10% swing past the end).</summary>
-    internal const float DefaultOvershoot = 1.70158f;
+    public const float DefaultOvershoot = 1.70158f;
 
-    internal static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot)
+    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot)
     {
         switch (ease)
         {
