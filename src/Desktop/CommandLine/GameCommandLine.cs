@@ -159,7 +159,7 @@ public sealed class GameCommandLine
             Game = game,
             RecordPath = recordPath,
             Soak = soakRun,
-            SoakStallSeconds = stall ?? SoakSettings.DefaultStallSeconds,
+            SoakStallSeconds = stall ?? SoakSettings.DefaultStallSecondsFor(game),
             ReportHandlerCounts = result.GetValue(handlerCounts),
             Headless = headlessRun,
             Quiet = result.GetValue(quiet),
@@ -222,6 +222,10 @@ public sealed class GameCommandLine
         {
             replayFile = ReplayParser.Load(path, GameOptions.IsKnownScene);
             return true;
+        }
+        catch (ReplayFormatException exception) when (exception.IsCutShort)
+        {
+            error = $"Replay file '{path}': {exception.Message}.";
         }
         catch (ReplayFormatException exception)
         {

@@ -1,6 +1,7 @@
 using Session;
 using Session.Soak;
 using Vantorel;
+using TestKit;
 
 namespace Game.Tests.TestScenes;
 
@@ -107,9 +108,10 @@ public class TestSceneRunTests
         try
         {
             for (int i = 0; i < 120; i++) session.RunFrame(1f / 60);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 600; i++) session.RunFrame(1f / 60);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Allocations.During(() =>
+            {
+                for (int i = 0; i < 600; i++) session.RunFrame(1f / 60);
+            }));
         }
         finally
         {
@@ -128,5 +130,9 @@ public class TestSceneRunTests
         });
         Assert.True(report.Passed, report.Summary());
         Assert.Equal(4, report.Heaps.Count);
+        // The summary names the scene it counted, not a level the soak never reached.
+        Assert.Contains("TestStoneThrower starts 4", report.Summary());
+        Assert.Contains("heap at TestStoneThrower starts", report.Summary());
+        Assert.DoesNotContain("Gameplay1", report.Summary());
     }
 }
