@@ -24,7 +24,7 @@ public static class KeyFinger
             if (objects[i].GetComponent<Button>() is not { IsInteractable: true } button) continue;
             if (button.GetComponent<RectTransform>() is not { } rect) continue;
             var centre = rect.GetScreenRect().Center;
-            if (ui.Raycast(centre)?.GetComponentInParent<Button>() == button) return centre;
+            if (ui.ButtonAt(centre) == button) return centre;
         }
         return world.ScreenSize / 2f;
     }
