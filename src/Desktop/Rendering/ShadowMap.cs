@@ -184,6 +184,13 @@ internal sealed unsafe class ShadowMap : IDisposable
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
+    /// <summary>Whether a sphere reaches into the sun's square of the last render, where the map has depths.</summary>
+    public bool Reaches(Vector3 point, float radius)
+    {
+        var (right, up) = SunAxes(keptSun);
+        return InSunSquare(point - keptCenter, radius, right, up, keptExtent * 0.5f);
+    }
+
     private static bool IsCaster(in Engine.Rendering.DrawItem item, Vector3 center, Vector3 sunDirection, float extent)
     {
         if (!item.CastShadows || item.Material.Color.A < 0.5f) return false;

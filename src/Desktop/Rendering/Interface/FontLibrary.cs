@@ -68,8 +68,6 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// <summary>Where the regular font came from, for the log.</summary>
     public string Source { get; }
 
-    public bool IsTrueType => ownsRegular;
-
     public void Dispose()
     {
         if (ownsRegular) Raylib.UnloadFont(Regular);
