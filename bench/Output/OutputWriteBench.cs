@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Desktop.Hosting;
+using Desktop.Lifetime;
 using Desktop.Logging;
 using Desktop.Output;
 

@@ -19,7 +19,7 @@ public class RaycastBenchmarks
         {
             for (int i = 0; i < 500; i++)
             {
-                var crate = new GameObject($"Crate{i}") { Layer = i % 7 == 0 ? Engine.Physics.Queries.Physics.IgnoreRaycastLayer : 0 };
+                var crate = new GameObject($"Crate{i}") { Layer = i % 7 == 0 ? PhysicsQueries.IgnoreRaycastLayer : 0 };
                 crate.Transform.Position = new Vector3((i % 25) * 1.2f, (i / 25) * 1.2f, (i % 3) * 2f + 10f);
                 crate.AddComponent<BoxCollider>();
             }

@@ -1,5 +1,5 @@
-using Desktop.Hosting;
 using Engine.Logging;
+using Desktop.Lifetime;
 
 namespace Desktop.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Desktop.Audio;
-using Desktop.Hosting;
 using Desktop.Pause;
+using Desktop.Rendering;
 
 namespace Desktop.Tests;
 

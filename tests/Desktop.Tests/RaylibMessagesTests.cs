@@ -1,5 +1,5 @@
-using Desktop.Hosting;
 using Raylib_cs;
+using Desktop.Plumbing;
 
 namespace Desktop.Tests;
 

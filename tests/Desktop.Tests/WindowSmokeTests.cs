@@ -1,5 +1,7 @@
 using System.Numerics;
 using Desktop.Hosting;
+using Desktop.Lifetime;
+using Desktop.Rendering;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.UI;

@@ -90,7 +90,7 @@ public static class BatteringRamPiece
 
     private static void OnIgnoredLayer(Transform part)
     {
-        part.GameObject.Layer = Physics.IgnoreRaycastLayer;
+        part.GameObject.Layer = PhysicsQueries.IgnoreRaycastLayer;
         for (int i = 0; i < part.ChildCount; i++) OnIgnoredLayer(part.GetChild(i));
     }
 }

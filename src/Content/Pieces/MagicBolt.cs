@@ -35,7 +35,7 @@ public static class MagicBolt
             if (caughtBySoldiers)
             {
                 // Out of the ram's rays, like the soldiers it flies at.
-                orb.Layer = Physics.IgnoreRaycastLayer;
+                orb.Layer = PhysicsQueries.IgnoreRaycastLayer;
                 orb.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 0.22f; });
                 orb.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
             }

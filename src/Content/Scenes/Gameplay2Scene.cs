@@ -24,7 +24,7 @@ public static class Gameplay2Scene
         FogStart: 50f, FogEnd: 180f, ShadowDistance: 45f, SunEuler: L.SunEuler, SunIntensity: 1.05f);
 
     /// <summary>Soldiers' hit volumes stay out of ray casts, so the ram's rays only ever find the gate.</summary>
-    private const int SoldierLayer = Physics.IgnoreRaycastLayer;
+    private const int SoldierLayer = PhysicsQueries.IgnoreRaycastLayer;
 
     public static void Build(World world)
     {

@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Logging;
-using Desktop.Hosting;
 using Raylib_cs;
+using Desktop.Plumbing;
 
 namespace Desktop.Audio;
 

@@ -2,6 +2,7 @@ using System.Text;
 using Session;
 using Engine.Core;
 using Engine.Timing;
+using Desktop.Lifetime;
 
 namespace Desktop.Hosting;
 

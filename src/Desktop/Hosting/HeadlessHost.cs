@@ -1,4 +1,6 @@
 using Session;
+using Desktop.Diagnostics;
+using Desktop.Lifetime;
 
 namespace Desktop.Hosting;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Raylib_cs;
+using Desktop.Rendering;
 
 namespace Desktop.Hosting;
 
@@ -16,7 +17,7 @@ internal sealed class InputBridge
     private bool rightHeld;
     private bool middleHeld;
 
-    public void Feed(Input input, in Letterbox box)
+    public void Feed(InputState input, in Letterbox box)
     {
         FeedPointer(input, box);
         FeedButton(input, 1, Raylib.IsMouseButtonDown(MouseButton.Right), ref rightHeld);
@@ -29,7 +30,7 @@ internal sealed class InputBridge
         }
     }
 
-    private void FeedPointer(Input input, in Letterbox box)
+    private void FeedPointer(InputState input, in Letterbox box)
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
         bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -41,7 +42,7 @@ internal sealed class InputBridge
         lastPointer = position;
     }
 
-    private static void FeedButton(Input input, int button, bool held, ref bool wasHeld)
+    private static void FeedButton(InputState input, int button, bool held, ref bool wasHeld)
     {
         if (held != wasHeld) input.SetMouseButton(button, held);
         wasHeld = held;

@@ -1,4 +1,7 @@
 using Desktop.Audio;
+using Desktop.Diagnostics;
+using Desktop.Lifetime;
+using Desktop.Plumbing;
 using Desktop.Rendering;
 using Desktop.Settings;
 using Engine.Audio;

@@ -2,6 +2,8 @@ using System.Text;
 using System.Diagnostics;
 using System.Numerics;
 using Desktop.Audio;
+using Desktop.Diagnostics;
+using Desktop.Lifetime;
 using Desktop.Pause;
 using Desktop.Rendering;
 using Desktop.Settings;

@@ -1,3 +1,5 @@
+using Desktop.Lifetime;
+using Desktop.Rendering;
 using Desktop.Settings;
 
 namespace Desktop.Hosting;
@@ -12,9 +14,9 @@ public sealed record WindowOptions(int Width = WindowOptions.DefaultWidth, int H
     /// <summary>Asked once per frame whether the run should end (a signal, a failed write).</summary>
     public StopRequest? Stop { get; init; }
 
-    /// <summary>A portrait phone screen, the size the HUD is laid out for.</summary>
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
+    /// <summary>A portrait phone screen, the size the HUD is laid out for: the picture's own.</summary>
+    public const int DefaultWidth = Letterbox.PictureWidth;
+    public const int DefaultHeight = Letterbox.PictureHeight;
 
     public static string DefaultSize => $"{DefaultWidth}x{DefaultHeight}";
 

@@ -1,5 +1,6 @@
 using Desktop.CommandLine;
 using Desktop.Hosting;
+using Desktop.Lifetime;
 using Desktop.Logging;
 
 namespace Desktop.Output;

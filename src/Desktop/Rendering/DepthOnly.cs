@@ -1,5 +1,6 @@
 using System.Numerics;
 using Desktop.Rendering.Shaders;
+using Desktop.Plumbing;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Desktop.Plumbing;
 
 namespace Desktop.Rendering;
 

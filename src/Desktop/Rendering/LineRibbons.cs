@@ -1,5 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering.Textures;
+using Desktop.Plumbing;
+using Desktop.Rendering.Shaders;
 using Engine.Logging;
 using Engine.Rendering;
 using Raylib_cs;

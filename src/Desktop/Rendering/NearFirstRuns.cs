@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Desktop.Plumbing;
 
 namespace Desktop.Rendering;
 

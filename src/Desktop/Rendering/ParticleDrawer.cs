@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
+using Desktop.Plumbing;
 
 namespace Desktop.Rendering;
 

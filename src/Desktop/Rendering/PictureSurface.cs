@@ -1,5 +1,4 @@
 using System.Numerics;
-using Desktop.Hosting;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

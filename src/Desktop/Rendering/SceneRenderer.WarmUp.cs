@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
+using Desktop.Rendering.Shaders;
 
 namespace Desktop.Rendering;
 
@@ -8,8 +9,8 @@ namespace Desktop.Rendering;
 /// The software rasteriser compiles its code for each shader, vertex layout and pass the first time it draws with
 /// them, 5–10 ms apiece. Left alone, that lands in the first frame of the first lit scene, the frame that also
 /// switches to it. So the second frame with a camera (the first is left quick, for the window's sake) draws, before
-/// its own picture, triangles of no area through every combination the scenes use: the sun's depth pass alone and instanced, the lit surfaces with and without
-/// vertex colours, alone and instanced, blended and not, and the unlit ribbons and particles.
+/// its own picture, triangles of no area through every combination the scenes use: the sun's depth pass alone and instanced, the lit surfaces' variants (shadowed or not,
+/// textured or not) with and without vertex colours, alone and instanced, blended and not, and the unlit ribbons and particles.
 /// </summary>
 internal sealed partial class SceneRenderer
 {
@@ -31,7 +32,6 @@ internal sealed partial class SceneRenderer
         var sun = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
         if (shadows.IsValid) shadows.Render(items, meshes, runs, sun, Vector3.Zero, 10f);
         lit.SetFrame(lighting, shadows.LightViewProjection, shadows.IsValid ? shadows.Depth : null, shadows.Texel);
-        litInstanced.SetFrame(lighting, shadows.LightViewProjection, shadows.IsValid ? shadows.Depth : null, shadows.Texel);
         unlit.SetFrame(lighting, Vector3.Zero);
         Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, -5), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
         var texture = textures.Get(material.MainTexture, NoConsole);
@@ -42,8 +42,14 @@ internal sealed partial class SceneRenderer
             if (!blended) Rlgl.DisableColorBlend();
             foreach (var mesh in new[] { coloured, plain })
             {
-                lit.Draw(meshes.Get(mesh), material, texture, Matrix4x4.Identity, receiveShadows: true);
-                litInstanced.DrawInstances(meshes.Get(mesh), material, texture, twice, receiveShadows: true);
+                foreach (bool shadowed in new[] { false, true })
+                {
+                    foreach (bool textured in new[] { false, true })
+                    {
+                        lit.Pick(instanced: false, shadowed, textured).Draw(meshes.Get(mesh), material, texture, Matrix4x4.Identity);
+                        lit.Pick(instanced: true, shadowed, textured).DrawInstances(meshes.Get(mesh), material, texture, twice);
+                    }
+                }
             }
             Rlgl.EnableColorBlend();
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering.Shaders;
 using Desktop.Rendering.Textures;
+using Desktop.Plumbing;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
@@ -23,8 +24,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly TextureLibrary textures = new();
-    private readonly LitShader lit = new(instanced: false);
-    private readonly LitShader litInstanced = new(instanced: true);
+    private readonly LitShaders lit = new();
     private readonly InstanceRuns runs = new();
     private System.Numerics.Matrix4x4[] instanceModels = new System.Numerics.Matrix4x4[64];
     private readonly UnlitShader unlit = new();
@@ -34,6 +34,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private int[] sortIndices = new int[64];
     private readonly NearFirstRuns order = new();
     private int flushedAt;
+    private bool shadowedFrame;
 
     public TextureLibrary Textures => textures;
     public int LastDrawCount { get; private set; }
@@ -69,7 +70,7 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawSky(settings, HorizonHeight(view, camera.FieldOfView));
 
         lit.SetFrame(lighting, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
-        litInstanced.SetFrame(lighting, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
+        shadowedFrame = shadowed;
         unlit.SetFrame(lighting, view.Eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view.Camera);
@@ -92,7 +93,6 @@ internal sealed partial class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         lit.Dispose();
-        litInstanced.Dispose();
         unlit.Dispose();
         shadows.Dispose();
     }
@@ -138,7 +138,10 @@ internal sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < length; i++) instanceModels[i] = RaylibSpace.Model(items[runs[start + i]].LocalToWorld);
         ref readonly var first = ref items[runs[start]];
         var texture = textures.Get(first.Material.MainTexture, world.Console);
-        litInstanced.DrawInstances(meshes.Get(first.Mesh), first.Material, texture, instanceModels.AsSpan(0, length), first.ReceiveShadows);
+        bool shadowed = false;
+        for (int i = 0; i < length && !shadowed; i++) shadowed = Shadowed(items[runs[start + i]]);
+        lit.Pick(instanced: true, shadowed, first.Material.MainTexture is not null)
+            .DrawInstances(meshes.Get(first.Mesh), first.Material, texture, instanceModels.AsSpan(0, length));
         LastDrawCount++;
         LastVertexCount += first.Mesh.VertexCount * length;
     }
@@ -167,10 +170,15 @@ internal sealed partial class SceneRenderer : IDisposable
     private void Draw(World world, in DrawItem item)
     {
         var texture = textures.Get(item.Material.MainTexture, world.Console);
-        lit.Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld), item.ReceiveShadows);
+        lit.Pick(instanced: false, Shadowed(item), item.Material.MainTexture is not null)
+            .Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld));
         LastDrawCount++;
         LastVertexCount += item.Mesh.VertexCount;
     }
+
+    /// <summary>Whether the sun's map can darken any of the item: only then is it drawn with the variant that samples it.</summary>
+    private bool Shadowed(in DrawItem item) =>
+        shadowedFrame && item.ReceiveShadows && !item.Material.Unlit && shadows.Reaches(RaylibSpace.Point(item.Center), item.Radius);
 
     /// <summary>The sky fades from its top colour to the horizon's, which sits where the camera sees the horizon.</summary>
     private static void DrawSky(RenderSettings settings, float horizon)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Desktop.Plumbing;
 
 namespace Desktop.Rendering;
 
@@ -182,6 +183,13 @@ internal sealed unsafe class ShadowMap : IDisposable
     // hands them to glBlitFramebuffer as they are, which reads them as corners (its names say width and height).
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
+    /// <summary>Whether a sphere reaches into the sun's square of the last render, where the map has depths.</summary>
+    public bool Reaches(Vector3 point, float radius)
+    {
+        var (right, up) = SunAxes(keptSun);
+        return InSunSquare(point - keptCenter, radius, right, up, keptExtent * 0.5f);
+    }
 
     private static bool IsCaster(in Engine.Rendering.DrawItem item, Vector3 center, Vector3 sunDirection, float extent)
     {

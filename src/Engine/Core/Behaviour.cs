@@ -37,7 +37,7 @@ public abstract partial class Behaviour : Component
     internal bool IsAttached => Owner is not null;
 
     protected Time Time => World.Time;
-    protected Input.Input Input => World.Input;
+    protected InputState Input => World.Input;
     protected GameRandom Random => World.Random;
     protected DebugConsole Console => World.Console;
     protected SceneManager Scenes => World.Scenes;

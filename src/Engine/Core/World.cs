@@ -23,7 +23,7 @@ public sealed partial class World
     public World(IWallClock? wallClock = null, int seed = 0)
     {
         Time = new Time(wallClock ?? new SimulatedWallClock());
-        Input = new Input.Input();
+        Input = new InputState();
         Console = new DebugConsole();
         Random = new GameRandom(seed);
         Routines = new RoutineScheduler(this);
@@ -37,7 +37,7 @@ public sealed partial class World
     public static bool HasCurrent => current is not null;
 
     public Time Time { get; }
-    public Input.Input Input { get; }
+    public InputState Input { get; }
     public DebugConsole Console { get; }
     public GameRandom Random { get; }
     public RoutineScheduler Routines { get; }

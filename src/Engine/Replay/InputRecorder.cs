@@ -2,18 +2,18 @@ namespace Engine.Replay;
 
 /// <summary>
 /// Writes every event fed to a world's input, keyed by the frame it arrived before. Live input, autoplay,
-/// a fuzzer and a replay all pass through <see cref="Input.Input.Fed"/>, so all of them are recorded alike.
+/// a fuzzer and a replay all pass through <see cref="InputState.Fed"/>, so all of them are recorded alike.
 /// The header is the caller's to write first.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
-    private readonly Input.Input input;
+    private readonly InputState input;
     private readonly InputRecordingWriter writer;
     private readonly Func<long> currentFrame;
     private bool finished;
 
     /// <param name="currentFrame">The frame about to be stepped; read once per event.</param>
-    public InputRecorder(Input.Input input, InputRecordingWriter writer, Func<long> currentFrame, bool storeFrameSteps)
+    public InputRecorder(InputState input, InputRecordingWriter writer, Func<long> currentFrame, bool storeFrameSteps)
     {
         this.input = input;
         this.writer = writer;

@@ -1,23 +1,25 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 /// <summary>The five primitives of the pop-up style: shade, fade in, fade out, grow in, shrink out.</summary>
 public static class PopUpAnimationExecutor
 {
-    /// <summary>Fades the image's alpha to <paramref name="ShadeColor"/>; above 0.5 it first jumps to transparent.</summary>
+    /// <summary>
+    /// Fades the image's alpha to <paramref name="ShadeColor"/>; above 0.5 it first jumps to transparent. The red,
+    /// green and blue read now are the shade's own: whatever else recolours the image meanwhile, every update writes them.
+    /// </summary>
     public static TweenHandle Shade(Image ShadeImage, float ShadeColor, float duration)
     {
         var start = ShadeImage.Color;
         float initialAlpha = ShadeColor > 0.5f ? 0f : start.A;
         ShadeImage.Color = start.WithAlpha(initialAlpha);
-        // A fade of the image itself, from the alpha just set: no closure to allocate at every press.
-        return ShadeImage.TweenFade(ShadeColor, duration);
+        // A whole-colour tween holds the captured red, green and blue as its end, so no closure is made at every press.
+        return ShadeImage.TweenColor(start.WithAlpha(ShadeColor), duration);
     }
 
-    public static TweenHandle FadeIn(CanvasGroup canvasGroup, float Duration)
-    {
-        canvasGroup.Alpha = 0f;
-        return canvasGroup.TweenFade(1f, Duration);
-    }
+    /// <summary>From 0 to 1; the group's alpha stays as it is until the tween's first update.</summary>
+    public static TweenHandle FadeIn(CanvasGroup canvasGroup, float Duration) =>
+        Tween.Float(0f, 1f, Duration, AlphaSetter(canvasGroup)).SetTarget(canvasGroup);
 
     public static TweenHandle FadeOut(CanvasGroup canvasGroup, float Duration) => canvasGroup.TweenFade(0f, Duration);
 
@@ -31,4 +33,18 @@ public static class PopUpAnimationExecutor
         var tween = panel.TweenLocalScale(Vector3.Zero, Duration).SetEase(Ease.InBack);
         return onCompleteAction is null ? tween : tween.OnComplete(onCompleteAction);
     }
+
+    // One setter per group, made at its first fade-in and kept as long as the group lives, so later fades cost no garbage.
+    private static readonly ConditionalWeakTable<CanvasGroup, Action<float>> alphaSetters = new();
+
+    private static Action<float> AlphaSetter(CanvasGroup group)
+    {
+        if (alphaSetters.TryGetValue(group, out var setter)) return setter;
+        setter = SetterOf(group);
+        alphaSetters.Add(group, setter);
+        return setter;
+    }
+
+    // Apart, so that its closure is made only here, and no lambda of ours sits cached in a static field.
+    private static Action<float> SetterOf(CanvasGroup group) => alpha => group.Alpha = alpha;
 }

@@ -26,7 +26,7 @@ public sealed class KeyScriptPlayer : IInputSource
         stepEndsAt = now + script.Steps[next].Seconds;
     }
 
-    private void MoveTo(Input input, int next)
+    private void MoveTo(InputState input, int next)
     {
         var to = script!.Steps[next];
         if (stepIndex >= 0)
@@ -55,7 +55,7 @@ public sealed class KeyScriptPlayer : IInputSource
     }
 
     /// <summary>Keys still held from the last scene's script would leak into the next one.</summary>
-    private static void ReleaseAll(Input input, KeyStep step)
+    private static void ReleaseAll(InputState input, KeyStep step)
     {
         foreach (var key in step.Keys)
         {

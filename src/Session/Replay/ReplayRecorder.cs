@@ -12,7 +12,7 @@ public sealed class ReplayRecorder : IDisposable
     private readonly InputRecorder recorder;
 
     /// <param name="currentFrame">The frame about to be stepped; read once per event.</param>
-    public ReplayRecorder(Input input, TextWriter output, Func<long> currentFrame, int seed, string startScene,
+    public ReplayRecorder(InputState input, TextWriter output, Func<long> currentFrame, int seed, string startScene,
         float frameStep, bool storeFrameSteps, SdkFailureMode failSdk = SdkFailureMode.None)
     {
         var writer = new InputRecordingWriter(output);

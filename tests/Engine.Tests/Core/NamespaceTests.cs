@@ -17,11 +17,19 @@ public class NamespaceTests
             string relative = Path.GetRelativePath(engine, file).Replace('\\', '/');
             if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
             if (Array.IndexOf(PartsOfTypesElsewhere, relative) >= 0) continue;
-            string expected = "Engine." + Path.GetDirectoryName(relative)!.Replace('/', '.').Replace('\\', '.');
+            string expected = ExpectedNamespace(relative);
             var declared = Regex.Match(File.ReadAllText(file), @"^namespace ([\w.]+);", RegexOptions.Multiline);
             if (declared.Groups[1].Value != expected) wrong.Add($"{relative}: {declared.Groups[1].Value} (expected {expected})");
         }
         Assert.Empty(wrong);
+    }
+
+    /// <summary>Physics is one namespace over its subfolders; every other folder is a namespace of its own.</summary>
+    private static string ExpectedNamespace(string relative)
+    {
+        string folder = Path.GetDirectoryName(relative)!.Replace('\\', '/');
+        if (folder == "Physics" || folder.StartsWith("Physics/", StringComparison.Ordinal)) return "Engine.Physics";
+        return "Engine." + folder.Replace('/', '.');
     }
 
     private static string RepositoryRoot()

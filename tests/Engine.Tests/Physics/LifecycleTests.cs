@@ -31,7 +31,7 @@ public class PhysicsLifecycleTests
 
         Assert.Equal(before, physics.BodyCount);
         Assert.Equal(0, physics.RigidBodyCount);
-        Assert.False(Engine.Physics.Queries.Physics.Raycast(new Vector3(0f, 10f, bolt.Transform.Position.Z), -Vector3.UnitY, out var hit) && hit.Collider.Name == "Bolt");
+        Assert.False(PhysicsQueries.Raycast(new Vector3(0f, 10f, bolt.Transform.Position.Z), -Vector3.UnitY, out var hit) && hit.Collider.Name == "Bolt");
     }
 
     [Fact]
@@ -67,11 +67,11 @@ public class PhysicsLifecycleTests
             Ground(layer: 0);
             return (Box("Kept", new Vector3(0f, 2f, 0f), layer: 0), Box("Dropped", new Vector3(3f, 2f, 0f), layer: 9));
         });
-        Engine.Physics.Queries.Physics.IgnoreLayerCollision(9, 0);
+        PhysicsQueries.IgnoreLayerCollision(9, 0);
 
         driver.Seconds(1);
 
-        Assert.True(Engine.Physics.Queries.Physics.GetIgnoreLayerCollision(0, 9));
+        Assert.True(PhysicsQueries.GetIgnoreLayerCollision(0, 9));
         Assert.InRange(kept.Transform.Position.Y, 0.45f, 0.55f);
         Assert.True(dropped.Transform.Position.Y < -1f);
     }
@@ -124,6 +124,6 @@ public class PhysicsLifecycleTests
         Assert.Equal(1, physics.BodyCount);
         Assert.Equal(0, physics.RigidBodyCount);
         Assert.Equal(simulated, physics.SimulatedStepCount);
-        Assert.True(Engine.Physics.Queries.Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var hit) && hit.Collider.Name == "Wall");
+        Assert.True(PhysicsQueries.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var hit) && hit.Collider.Name == "Wall");
     }
 }

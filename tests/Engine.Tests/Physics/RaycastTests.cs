@@ -14,7 +14,7 @@ public class RaycastTests
         var driver = Driver();
         driver.Build(() =>
         {
-            StaticBox("Glass", new Vector3(2f, 0f, 0f), new Vector3(0.2f, 2f, 2f), layer: Engine.Physics.Queries.Physics.IgnoreRaycastLayer);
+            StaticBox("Glass", new Vector3(2f, 0f, 0f), new Vector3(0.2f, 2f, 2f), layer: PhysicsQueries.IgnoreRaycastLayer);
             StaticBox("Wall", new Vector3(4f, 0f, 0f), new Vector3(0.2f, 2f, 2f), layer: WallLayer);
             Box("Target", new Vector3(6f, 0f, 0f)).UseGravity = false;
             StaticBox("Far", new Vector3(10f, 0f, 0f), new Vector3(1f, 1f, 1f));
@@ -25,14 +25,14 @@ public class RaycastTests
     }
 
     [Theory]
-    [InlineData(Engine.Physics.Queries.Physics.AllLayers, "Glass", 1.9f)]
-    [InlineData(Engine.Physics.Queries.Physics.DefaultRaycastLayers, "Wall", 3.9f)]
-    [InlineData(Engine.Physics.Queries.Physics.DefaultRaycastLayers & ~(1 << WallLayer), "Target", 5.5f)]
+    [InlineData(PhysicsQueries.AllLayers, "Glass", 1.9f)]
+    [InlineData(PhysicsQueries.DefaultRaycastLayers, "Wall", 3.9f)]
+    [InlineData(PhysicsQueries.DefaultRaycastLayers & ~(1 << WallLayer), "Target", 5.5f)]
     public void The_nearest_collider_on_an_allowed_layer_is_hit(int mask, string expected, float distance)
     {
         var driver = Corridor();
 
-        Assert.True(Engine.Physics.Queries.Physics.Raycast(Vector3.Zero, new Vector3(2f, 0f, 0f), out var hit, float.PositiveInfinity, mask));
+        Assert.True(PhysicsQueries.Raycast(Vector3.Zero, new Vector3(2f, 0f, 0f), out var hit, float.PositiveInfinity, mask));
 
         Assert.Equal(expected, hit.Collider.Name);
         Assert.Equal(distance, hit.Distance, 3);
@@ -45,25 +45,25 @@ public class RaycastTests
     public void Length_limits_the_ray_and_the_hit_reports_the_rigid_body_and_a_slanted_normal()
     {
         Corridor();
-        int targetOnly = Engine.Physics.Queries.Physics.DefaultRaycastLayers & ~(1 << WallLayer);
+        int targetOnly = PhysicsQueries.DefaultRaycastLayers & ~(1 << WallLayer);
 
-        Assert.False(Engine.Physics.Queries.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 5.4f, targetOnly));
-        Assert.True(Engine.Physics.Queries.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 5.6f, targetOnly));
+        Assert.False(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitX, 5.4f, targetOnly));
+        Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 5.6f, targetOnly));
         Assert.NotNull(hit.RigidBody);
 
         // From above and to the side, onto the top face of the far block.
-        Assert.True(Engine.Physics.Queries.Physics.Raycast(new Vector3(10f, 5f, 0f), new Vector3(0f, -1f, 0f), out var top));
+        Assert.True(PhysicsQueries.Raycast(new Vector3(10f, 5f, 0f), new Vector3(0f, -1f, 0f), out var top));
         Assert.Equal("Far", top.Collider.Name);
         Assert.Equal(Vector3.UnitY, top.Normal);
         Assert.Equal(4.5f, top.Distance, 3);
-        Assert.False(Engine.Physics.Queries.Physics.Raycast(new Vector3(10f, 5f, 0f), Vector3.UnitY));
+        Assert.False(PhysicsQueries.Raycast(new Vector3(10f, 5f, 0f), Vector3.UnitY));
     }
 
     [Fact]
     public void A_cast_starting_inside_a_collider_skips_it()
     {
         Corridor();
-        Assert.True(Engine.Physics.Queries.Physics.Raycast(new Vector3(6f, 0f, 0f), Vector3.UnitX, out var hit));
+        Assert.True(PhysicsQueries.Raycast(new Vector3(6f, 0f, 0f), Vector3.UnitX, out var hit));
         Assert.Equal("Far", hit.Collider.Name);
     }
 
@@ -78,7 +78,7 @@ public class RaycastTests
             return go.AddComponent<Camera>();
         });
 
-        Assert.True(Engine.Physics.Queries.Physics.Raycast(camera.ScreenPointToRay(driver.World.ScreenSize / 2f), out var hit));
+        Assert.True(PhysicsQueries.Raycast(camera.ScreenPointToRay(driver.World.ScreenSize / 2f), out var hit));
 
         Assert.Equal("Far", hit.Collider.Name);
         Assert.InRange(Vector3.Distance(-Vector3.UnitZ, hit.Normal), 0f, 1e-5f);
@@ -93,7 +93,7 @@ public class RaycastTests
         world.Destroy(world.Objects.First(o => o.Name == "Target"));
         driver.Step();
 
-        Assert.True(Engine.Physics.Queries.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
         Assert.Equal("Far", hit.Collider.Name);
     }
 }

@@ -1,5 +1,5 @@
 using Desktop.CommandLine;
-using Desktop.Hosting;
+using Desktop.Lifetime;
 using Desktop.Output;
 using Game.Tests.Replay;
 

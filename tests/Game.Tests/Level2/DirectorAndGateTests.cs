@@ -75,6 +75,25 @@ public class DirectorAndGateTests
     }
 
     [Fact]
+    public void A_hit_without_its_bar_completes_with_the_error_and_a_waiter_ends_with_it()
+    {
+        using var rig = Level2Rig.Build(skipApproach: false);
+        rig.Gate.HealthBar = null;
+        var hit = rig.Gate.OnHit(100f);
+        var waiter = rig.Gate.StartRoutine(WaitFor(hit));
+        rig.Driver.Seconds(0.7);
+        Assert.IsType<NullReferenceException>(hit.Error);
+        Assert.Same(hit.Error, waiter.Error);
+        Assert.Single(rig.Game.Errors);
+
+        static IEnumerator<Wait> WaitFor(Routine hit)
+        {
+            yield return Wait.For(hit);
+            throw new InvalidOperationException("the waiter went on past a failed hit");
+        }
+    }
+
+    [Fact]
     public void A_hit_past_the_remaining_health_goes_below_zero_and_empties_the_bar()
     {
         using var rig = Level2Rig.Build(skipApproach: false);

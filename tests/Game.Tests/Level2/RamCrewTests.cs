@@ -44,6 +44,24 @@ public class RamCrewTests
     }
 
     [Fact]
+    public void A_hit_that_fails_ends_the_blow_with_one_error_and_no_damage_shown_no_verdict_and_no_next_shot()
+    {
+        using var rig = Level2Rig.Build();
+        var events = new List<string>();
+        GameEvents.OnShotEnd += () => events.Add("end");
+        GameEvents.OnShotStart += () => events.Add("start");
+        rig.Gate.HealthBar = null;
+        rig.Release(0f);
+        rig.Driver.Seconds(3);
+        Assert.Single(rig.Game.Errors);
+        Assert.Contains(nameof(NullReferenceException), rig.Game.Errors.Single());
+        Assert.Empty(events);
+        Assert.True(rig.DoorAnimator.CurrentStateIs("Shut"));
+        Assert.False(rig.Shake.IsPlaying);
+        Assert.False(rig.Gate.HitPending);
+    }
+
+    [Fact]
     public void Ten_perfect_blows_end_the_level_at_exactly_zero_and_the_killing_blow_opens_the_doors_without_a_next_shot()
     {
         using var rig = Level2Rig.Build();

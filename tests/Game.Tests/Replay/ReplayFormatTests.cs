@@ -11,7 +11,7 @@ public class ReplayFormatTests
     [Fact]
     public void A_recording_reads_back_as_the_same_events_steps_and_length()
     {
-        var input = new Input();
+        var input = new InputState();
         var text = new StringWriter();
         long frame = 0;
         var recorder = new ReplayRecorder(input, text, () => frame, seed: -12, "Gameplay1", 1f / 60f, storeFrameSteps: true, SdkFailureMode.Publisher);

@@ -79,7 +79,7 @@ public class FreeCameraTests : IDisposable
         game.Driver.Step();
 
         var ball = game.World.Objects.Single(o => o.Name == "Ball");
-        Assert.True(Physics.Raycast(Camera.Main!.ScreenPointToRay(aimAt), out var hit));
+        Assert.True(PhysicsQueries.Raycast(Camera.Main!.ScreenPointToRay(aimAt), out var hit));
         var expected = Vector3.Normalize(hit.Point - ball.Transform.Position);
         Assert.True(Vector3.Dot(ball.Transform.Forward, expected) > 0.999f);
         // 100000 for one physics step of 0.02 s on 100 kg.

@@ -90,4 +90,34 @@ public class PopUpTests
         game.Driver.Seconds(expected * 0.3 + 2.0 / 60);
         Assert.Equal(1f, group.Alpha, 3);
     }
+
+    [Fact]
+    public void A_shade_keeps_the_colour_read_at_the_call_when_something_else_recolours_the_image()
+    {
+        var (game, _, shade, _) = Panel(0.8f);
+        using var _g = game;
+        PopUpAnimationManager.BackgroundShade(shade, 1f, 0.5f);
+        game.Driver.Seconds(0.2);
+        shade.Color = new Color(1f, 0f, 0f, shade.Color.A);
+        game.Driver.Step();
+        Assert.Equal((0.2f, 0.3f, 0.4f), (shade.Color.R, shade.Color.G, shade.Color.B));
+        shade.Color = new Color(0.9f, 0.9f, 0.9f, shade.Color.A);
+        game.Driver.Seconds(0.4);
+        Assert.Equal(new Color(0.2f, 0.3f, 0.4f, 1f), shade.Color);
+    }
+
+    [Fact]
+    public void Show_fade_leaves_the_group_alone_until_its_first_update_then_fades_in_from_nothing()
+    {
+        var (game, panel, _, group) = Panel(0f);
+        using var _g = game;
+        panel.SetActive(true);
+        group!.Alpha = 0.7f;
+        PopUpAnimationManager.ShowFade(group, true, 0.5f);
+        Assert.Equal(0.7f, group.Alpha);
+        game.Driver.Step();
+        Assert.InRange(group.Alpha, 0.01f, 0.2f);
+        game.Driver.Seconds(0.5);
+        Assert.Equal(1f, group.Alpha);
+    }
 }

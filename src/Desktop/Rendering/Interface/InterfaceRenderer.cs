@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Raylib_cs;
+using Desktop.Plumbing;
 
 namespace Desktop.Rendering.Interface;
 

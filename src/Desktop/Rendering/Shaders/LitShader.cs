@@ -1,11 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using Desktop.Plumbing;
 
 namespace Desktop.Rendering.Shaders;
 
 /// <summary>
-/// The sun-lit, shadowed, fogged surface shader and the one material every mesh is drawn with; the instanced
-/// kind draws many copies of one mesh in one call.
+/// One variant of the sun-lit, fogged surface shader and the one material its meshes are drawn with: with or
+/// without the shadow map's taps, with or without a texture's fetch. The software rasteriser runs every
+/// instruction of a shader for every pixel, branches or not, so a surface pays only for what it has by being drawn
+/// with the variant that lacks the rest. The instanced kind draws many copies of one mesh in one call.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -21,12 +24,13 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int lightModel;
     private Matrix4x4 toShadowMap = Matrix4x4.Identity;
     private readonly int shadowTexel;
-    private readonly int textured;
     private Material material;
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, bool shadowed, bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(
+            ShaderSources.LitVariant(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, shadowed, textured),
+            ShaderSources.LitVariant(ShaderSources.LitFragment, shadowed, textured));
         // Raylib feeds each copy's model matrix to the attribute at the model-matrix slot.
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
@@ -41,7 +45,6 @@ internal sealed unsafe class LitShader : IDisposable
         lightViewProjection = Location("lightVP");
         lightModel = Location("lightModel");
         shadowTexel = Location("shadowTexel");
-        textured = Location("textured");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
     }
@@ -61,39 +64,35 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, toShadowMap);
         Raylib.SetShaderValue(Shader, shadowTexel, texel, ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowDepth ?? default;
-        ShadowsOn = shadowDepth.HasValue;
         ShadowStrength = lighting.ShadowStrength;
     }
 
     // The sun's clip space (−1 to 1) onto the shadow map's texture coordinates and depth (0 to 1).
     private static readonly Matrix4x4 ToUnitCube = Raymath.MatrixMultiply(Raymath.MatrixScale(0.5f, 0.5f, 0.5f), Raymath.MatrixTranslate(0.5f, 0.5f, 0.5f));
 
-    private bool ShadowsOn { get; set; }
     private float ShadowStrength { get; set; }
 
     /// <summary>Draws one mesh with a material's colour, texture, tiling and offset.</summary>
-    public void Draw(in Mesh mesh, Engine.Rendering.Material source, Texture2D texture, in Matrix4x4 model, bool receiveShadows)
+    public void Draw(in Mesh mesh, Engine.Rendering.Material source, Texture2D texture, in Matrix4x4 model)
     {
-        Prepare(source, texture, receiveShadows);
+        Prepare(source, texture);
         Raylib.SetShaderValueMatrix(Shader, lightModel, Raymath.MatrixMultiply(model, toShadowMap));
         Raylib.DrawMesh(mesh, material, model);
     }
 
     /// <summary>Draws copies of one mesh, one per model matrix, with one material (the instanced kind only).</summary>
-    public void DrawInstances(in Mesh mesh, Engine.Rendering.Material source, Texture2D texture, ReadOnlySpan<Matrix4x4> models, bool receiveShadows)
+    public void DrawInstances(in Mesh mesh, Engine.Rendering.Material source, Texture2D texture, ReadOnlySpan<Matrix4x4> models)
     {
-        Prepare(source, texture, receiveShadows);
+        Prepare(source, texture);
         InstancedDraw.Draw(mesh, material, models);
     }
 
-    private void Prepare(Engine.Rendering.Material source, Texture2D texture, bool receiveShadows)
+    private void Prepare(Engine.Rendering.Material source, Texture2D texture)
     {
         var tiling = source.TextureTiling;
         var offset = source.TextureOffset;
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(tiling.X, tiling.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        var flags = new Vector4(source.Unlit ? 0f : 1f, receiveShadows ? 1f : 0f, ShadowStrength, ShadowsOn ? 1f : 0f);
-        Raylib.SetShaderValue(Shader, surface, flags, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, textured, source.MainTexture is null ? 0f : 1f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, surface, new Vector2(source.Unlit ? 0f : 1f, ShadowStrength), ShaderUniformDataType.Vec2);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(source.Color);
     }

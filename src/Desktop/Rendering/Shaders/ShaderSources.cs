@@ -4,7 +4,7 @@ namespace Desktop.Rendering.Shaders;
 internal static class ShaderSources
 {
     /// <summary>
-    /// The vertex stage's share of the lighting. The meshes are low-poly with a normal per face, so the sun and
+    /// The vertex stage's share of the lighting, for every variant (SHADOWED: the shadow map's taps, TEXTURED: the texture's fetch). The meshes are low-poly with a normal per face, so the sun and
     /// the sky light worked out per vertex are exact per pixel, and so is everything linear in the position: the
     /// point in the sun's orthographic view (one matrix from the mesh's own space, the map's [0, 1] scale folded in,
     /// no divide) and the fog's share, taken from the depth in front of the eye. The
@@ -17,12 +17,16 @@ internal static class ShaderSources
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec4 colDiffuse;
-        uniform vec4 surface;       // x lit, y receives shadows, z shadow strength, w shadow map on
+        uniform vec2 surface;       // x lit, y shadow strength
         uniform vec2 fogRange;
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
         out vec3 fragAmbient;       // the surface's colour under the sky's light
         out vec4 fragSun;           // rgb its colour under the sun's, a its opacity
+        #ifdef SHADOWED
         out vec4 fragShadow;        // xyz the point in the shadow map's [0, 1] cube, w the depth bias (< 0: no taps)
+        #endif
         out float fragFog;          // 0 at the fog's start, 1 at its end
         void light(vec3 shadowPoint, vec3 normal, vec4 vertexColor, vec4 clip)
         {
@@ -32,15 +36,15 @@ internal static class ShaderSources
             bool lit = surface.x > 0.5;
             fragAmbient = lit ? base.rgb * mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) : base.rgb;
             fragSun = vec4(lit ? base.rgb * lightColor * facing : vec3(0.0), base.a);
-            bool taps = lit && surface.y > 0.5 && surface.w > 0.5 && facing > 0.0;
-            fragShadow = vec4(shadowPoint, taps ? mix(0.0035, 0.0008, facing) : -1.0);
+            #ifdef SHADOWED
+            fragShadow = vec4(shadowPoint, lit && facing > 0.0 ? mix(0.0035, 0.0008, facing) : -1.0);
+            #endif
             // A perspective projection leaves the depth in front of the eye in w.
             fragFog = (clip.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
         }
         """;
 
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -53,11 +57,17 @@ internal static class ShaderSources
         void main()
         {
             vec4 position = vec4(vertexPosition, 1.0);
+            #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            #endif
             gl_Position = mvp * position;
             light((lightModel * position).xyz, mat3(matNormal) * vertexNormal, vertexColor, gl_Position);
         }
         """;
+
+    /// <summary>The lit stages' first lines: the version, then which of the per-pixel parts this variant has.</summary>
+    public static string LitVariant(string stage, bool shadowed, bool textured) =>
+        "#version 330\n" + (shadowed ? "#define SHADOWED\n" : "") + (textured ? "#define TEXTURED\n" : "") + stage;
 
     /// <summary>
     /// The lit vertex stage for many copies of one mesh in one draw, each with its own model matrix. The matrix sits
@@ -65,7 +75,6 @@ internal static class ShaderSources
     /// overwrite in the mesh's vertex array.
     /// </summary>
     public const string LitInstancedVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -78,7 +87,9 @@ internal static class ShaderSources
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            #endif
             // The cofactor matrix turns normals right under any scale; its sign undoes a mirroring transform.
             vec3 c0 = instanceTransform[0].xyz, c1 = instanceTransform[1].xyz, c2 = instanceTransform[2].xyz;
             vec3 n = cross(c1, c2) * vertexNormal.x + cross(c2, c0) * vertexNormal.y + cross(c0, c1) * vertexNormal.z;
@@ -96,20 +107,23 @@ internal static class ShaderSources
         """;
 
     public const string LitFragment = """
-        #version 330
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         in vec3 fragAmbient;
         in vec4 fragSun;
+        #ifdef SHADOWED
         in vec4 fragShadow;
-        in float fragFog;
-        uniform sampler2D texture0;
         uniform sampler2D shadowMap;
-        uniform vec3 fogColor;
-        uniform vec4 surface;
+        uniform vec2 surface;
         uniform float shadowTexel;
-        uniform float textured;     // 0 for a surface without a texture of its own
+        #endif
+        in float fragFog;
+        uniform vec3 fogColor;
         out vec4 finalColor;
 
+        #ifdef SHADOWED
         float sunVisibility()
         {
             vec3 p = fragShadow.xyz;
@@ -123,14 +137,18 @@ internal static class ShaderSources
             lit += depth > texture(shadowMap, p.xy + vec2(-1.1, 0.4) * shadowTexel).r ? 0.0 : 1.0;
             return lit * 0.25;
         }
+        #endif
 
         void main()
         {
             vec3 sun = fragSun.rgb;
-            if (fragShadow.w > 0.0) sun *= 1.0 - surface.z * (1.0 - sunVisibility());
+            #ifdef SHADOWED
+            if (fragShadow.w > 0.0) sun *= 1.0 - surface.y * (1.0 - sunVisibility());
+            #endif
             vec4 color = vec4(fragAmbient + sun, fragSun.a);
-            // Most surfaces are coloured by their vertices alone: for them the texture's fetch is skipped.
-            if (textured > 0.5) color *= texture(texture0, fragTexCoord);
+            #ifdef TEXTURED
+            color *= texture(texture0, fragTexCoord);
+            #endif
             float fog = clamp(fragFog, 0.0, 1.0);
             finalColor = vec4(mix(color.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), color.a);
         }

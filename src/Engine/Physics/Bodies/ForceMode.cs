@@ -1,4 +1,4 @@
-namespace Engine.Physics.Bodies;
+namespace Engine.Physics;
 
 /// <summary>How a force passed to a rigid body is applied.</summary>
 public enum ForceMode

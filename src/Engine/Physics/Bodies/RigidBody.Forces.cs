@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Physics.Bodies;
+namespace Engine.Physics;
 
 public sealed partial class RigidBody
 {

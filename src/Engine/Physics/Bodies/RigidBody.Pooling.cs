@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Engine.Physics.Bodies;
+namespace Engine.Physics;
 
 public sealed partial class RigidBody
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace Engine.Physics.Bodies;
+namespace Engine.Physics;
 
 public sealed partial class RigidBody
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Engine.Physics.Bodies;
+namespace Engine.Physics;
 
 /// <summary>
 /// Puts its object under the physics simulation. Dynamic bodies are moved by gravity, forces and contacts and

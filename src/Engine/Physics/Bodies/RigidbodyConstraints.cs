@@ -1,4 +1,4 @@
-namespace Engine.Physics.Bodies;
+namespace Engine.Physics;
 
 /// <summary>Axes, in world space, along or about which a rigid body may not move.</summary>
 [Flags]

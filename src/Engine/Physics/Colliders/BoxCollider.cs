@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Engine.Physics.Colliders;
+namespace Engine.Physics;
 
 /// <summary>A box, <see cref="Size"/> across in the object's own axes.</summary>
 public sealed class BoxCollider : Collider

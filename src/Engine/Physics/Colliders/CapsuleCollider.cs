@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Engine.Physics.Colliders;
+namespace Engine.Physics;
 
 /// <summary>A capsule: <see cref="Height"/> from end to end, including both round caps, along <see cref="Direction"/>.</summary>
 public sealed class CapsuleCollider : Collider

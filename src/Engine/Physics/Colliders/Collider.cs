@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Engine.Physics.Colliders;
+namespace Engine.Physics;
 
 /// <summary>
 /// A solid or trigger volume. It moves with the nearest rigid body at or above its object; without one it is a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Engine.Physics.Colliders;
+namespace Engine.Physics;
 
 /// <summary>
 /// A collider's shape as the simulation holds it: the primitive placed at its offset in the owning body's frame.

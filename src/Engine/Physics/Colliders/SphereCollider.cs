@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Engine.Physics.Colliders;
+namespace Engine.Physics;
 
 /// <summary>A sphere; the largest axis of the object's scale sizes it.</summary>
 public sealed class SphereCollider : Collider

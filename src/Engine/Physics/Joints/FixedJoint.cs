@@ -2,7 +2,7 @@ using System.Numerics;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWeld = Jitter2.Dynamics.Constraints.WeldJoint;
 
-namespace Engine.Physics.Joints;
+namespace Engine.Physics;
 
 /// <summary>Holds the body in its pose relative to the connected body (or the world).</summary>
 public sealed class FixedJoint : Joint

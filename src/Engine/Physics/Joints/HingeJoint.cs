@@ -3,7 +3,7 @@ using Jitter2.Dynamics.Constraints;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 
-namespace Engine.Physics.Joints;
+namespace Engine.Physics;
 
 /// <summary>
 /// Lets the body turn about one axis through the anchor. With limits on, the angle from the pose at which the

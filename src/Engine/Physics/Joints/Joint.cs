@@ -1,7 +1,7 @@
 using System.Numerics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Engine.Physics.Joints;
+namespace Engine.Physics;
 
 /// <summary>
 /// Ties this object's rigid body to another body, or to the world when <see cref="ConnectedBody"/> is empty.

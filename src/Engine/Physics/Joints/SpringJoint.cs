@@ -1,7 +1,7 @@
 using System.Numerics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Engine.Physics.Joints;
+namespace Engine.Physics;
 
 /// <summary>
 /// Pulls the anchor towards the connected anchor whenever their distance leaves

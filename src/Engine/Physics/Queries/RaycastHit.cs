@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Physics.Queries;
+namespace Engine.Physics;
 
 /// <summary>What a ray cast struck: the collider, the world point, the surface normal there and the distance along the ray.</summary>
 public readonly struct RaycastHit

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>
 /// A contact as one side sees it: the other collider, the contact point, the normal pointing from the other

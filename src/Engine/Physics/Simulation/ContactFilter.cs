@@ -2,7 +2,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>
 /// Sees every touching pair of shapes during a step (those the <see cref="PairFilter"/> let through): keeps

@@ -1,4 +1,4 @@
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>Two colliders that touched, and the last step in which they did.</summary>
 internal struct ContactPair

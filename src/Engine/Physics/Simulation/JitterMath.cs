@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>The one place where engine vectors and rotations cross over to the physics library and back.</summary>
 internal static class JitterMath

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Jitter2.Collision;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>
 /// Starts the physics library's cache of overlapping pairs small. The library sizes it for large worlds (16384

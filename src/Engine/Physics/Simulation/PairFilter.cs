@@ -2,7 +2,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>
 /// Turns pairs away before the library tests their shapes, which is by far the dearest part of a step: layers

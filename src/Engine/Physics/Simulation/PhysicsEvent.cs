@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 internal enum PhysicsEventKind
 {

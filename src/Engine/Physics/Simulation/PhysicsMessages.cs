@@ -1,4 +1,4 @@
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>Delivers physics calls to every live behaviour on an object; a throwing handler is logged and skipped.</summary>
 internal static class PhysicsMessages

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {

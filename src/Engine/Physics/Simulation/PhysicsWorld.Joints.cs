@@ -1,4 +1,4 @@
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {

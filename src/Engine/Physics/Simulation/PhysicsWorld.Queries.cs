@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     /// A collider that contains the origin is not hit.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit,
-        float maxDistance = float.PositiveInfinity, int layerMask = Queries.Physics.DefaultRaycastLayers)
+        float maxDistance = float.PositiveInfinity, int layerMask = PhysicsQueries.DefaultRaycastLayers)
     {
         hit = default;
         float length = direction.Length();
@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Queries.Physics.DefaultRaycastLayers) =>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsQueries.DefaultRaycastLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
 
     private void InitializeQueries()

@@ -1,7 +1,7 @@
 using System.Numerics;
-using RigidBody = Engine.Physics.Bodies.RigidBody;
+using RigidBody = Engine.Physics.RigidBody;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>
 /// Deciding whether a step needs the physics library at all. The library's fixed cost per step is many times our

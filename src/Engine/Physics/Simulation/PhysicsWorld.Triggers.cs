@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Jitter2.Dynamics;
-using RigidBody = Engine.Physics.Bodies.RigidBody;
+using RigidBody = Engine.Physics.RigidBody;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
-namespace Engine.Physics.Simulation;
+namespace Engine.Physics;
 
 /// <summary>
 /// The world's rigid-body simulation. It steps once per fixed step, after the behaviours' FixedUpdate: bodies

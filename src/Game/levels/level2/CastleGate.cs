@@ -19,8 +19,11 @@ public class CastleGate : Behaviour
     private Action? landNextHit;
     private readonly Queue<float> landing = new();
 
-    /// <summary>True from <see cref="HitLater"/> until that hit (and any after it) has landed.</summary>
+    /// <summary>True from <see cref="HitLater"/> until that hit (and any after it) has landed or failed.</summary>
     public bool HitPending => landing.Count > 0;
+
+    /// <summary>The error of a hit that failed to land since the latest <see cref="HitLater"/>; empty if none has.</summary>
+    public Exception? HitError { get; private set; }
 
     protected override void Awake()
     {
@@ -40,6 +43,7 @@ public class CastleGate : Behaviour
     /// <summary>The same hit as <see cref="OnHit"/> with nothing to wait on, so it costs no garbage; watch <see cref="HitPending"/>.</summary>
     public void HitLater(float damage)
     {
+        HitError = null;
         landing.Enqueue(damage);
         CallAfter(Wait.Milliseconds(HitDelayMilliseconds), landNextHit!);
     }
@@ -52,9 +56,24 @@ public class CastleGate : Behaviour
         Land(damage);
     }
 
+    // The hit leaves the queue only once it has landed or failed, so nobody sees a failing hit as landed. The error
+    // goes on to the delayed call, which logs it once; the hit keeps it for whoever waits on it.
     private void LandNextHit()
     {
-        if (landing.TryDequeue(out float damage)) Land(damage);
+        if (!landing.TryPeek(out float damage)) return;
+        try
+        {
+            Land(damage);
+        }
+        catch (Exception error)
+        {
+            HitError = error;
+            throw;
+        }
+        finally
+        {
+            landing.Dequeue();
+        }
     }
 
     private void Land(float damage)

@@ -105,6 +105,8 @@ public class RamController : Behaviour
 
     private void AfterHit()
     {
+        // A hit that failed ends the blow with its error, already logged by the gate: no damage, no verdict, no next shot.
+        if (castleGate!.HitError is not null) return;
         CastleGateAnimator!.Play(Level2States.GateDamage);
         ShakeAnimation!.Restart();
         if (GameplaySceneData.IsGameOver)

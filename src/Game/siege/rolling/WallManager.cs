@@ -61,7 +61,7 @@ public class WallManager : Behaviour
             var brick = bricks[i];
             if (!Component.Exists(brick) || processed[i]) continue;
             if (!CheckForChanged(brick!.Position, positions[i])) continue;
-            brick.GameObject.Layer = Physics.DefaultLayer;
+            brick.GameObject.Layer = PhysicsQueries.DefaultLayer;
             processed[i] = true;
         }
     }

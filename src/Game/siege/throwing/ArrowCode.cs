@@ -63,7 +63,7 @@ public class ArrowCode : Behaviour
     protected override void FixedUpdate()
     {
         if (!Flying) return;
-        if (!Physics.Raycast(transf!.Position, transf.Forward, out var hit, raycastLength, Physics.AllLayers)) return;
+        if (!PhysicsQueries.Raycast(transf!.Position, transf.Forward, out var hit, raycastLength, PhysicsQueries.AllLayers)) return;
         if (ImpactAngle(hit.Normal, -transf.Forward) > angleToRicochet)
         {
             ricocheted = true;

@@ -38,7 +38,7 @@ public class CameraController : Behaviour
     private void Shoot(Template template, float force)
     {
         var view = Camera.Main;
-        if (view is null || !Physics.Raycast(view.ScreenPointToRay(Input.PointerPosition), out var hit, float.PositiveInfinity, Physics.AllLayers)) return;
+        if (view is null || !PhysicsQueries.Raycast(view.ScreenPointToRay(Input.PointerPosition), out var hit, float.PositiveInfinity, PhysicsQueries.AllLayers)) return;
         var projectile = World.Instantiate(template, Transform.Position, Transform.Rotation);
         projectile.Transform.LookAt(hit.Point);
         projectile.GetComponent<RigidBody>()!.AddForce(projectile.Transform.Forward * force);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Desktop.Hosting;
+namespace Desktop.Diagnostics;
 
 /// <summary>
 /// The timing mode: with SIEGE_FRAME_STATS=N in the environment the window runs unthrottled, measures N frames

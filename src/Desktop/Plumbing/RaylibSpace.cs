@@ -1,7 +1,7 @@
 using System.Numerics;
 using RlColor = Raylib_cs.Color;
 
-namespace Desktop.Rendering;
+namespace Desktop.Plumbing;
 
 /// <summary>
 /// The one place where the engine's left-handed world (x right, y up, z forward) becomes raylib's right-handed

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Desktop.Hosting;
+namespace Desktop.Diagnostics;
 
 /// <summary>
 /// With SIEGE_STARTUP_TIMES=1 in the environment, the moments of start-up (command line read, session built,

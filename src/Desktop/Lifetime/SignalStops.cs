@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Desktop.Hosting;
+namespace Desktop.Lifetime;
 
 /// <summary>
 /// Ctrl-C, SIGTERM and SIGHUP ask the run to stop after the current frame, so the log and the recording close

@@ -1,4 +1,4 @@
-namespace Desktop.Hosting;
+namespace Desktop.Lifetime;
 
 /// <summary>
 /// Where the window host's own lines go (window size, font, settings, sound device, screenshots saved, raylib's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Desktop.Rendering;
+namespace Desktop.Plumbing;
 
 /// <summary>
 /// Raylib's instanced draw leaves the per-copy matrix attributes switched on, once per copy, in the mesh's

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Engine.Physics.Queries;
+namespace Engine.Physics;
 
 /// <summary>Shortcuts to the current world's <see cref="PhysicsWorld"/>, plus the standard layer numbers.</summary>
-public static class Physics
+public static class PhysicsQueries
 {
     public const int DefaultLayer = 0;
 

@@ -1,9 +1,10 @@
+using Desktop.Plumbing;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
 
-namespace Desktop.Hosting;
+namespace Desktop.Diagnostics;
 
 /// <summary>
 /// The yardstick for the timing mode (SIEGE_BARE_RAYLIB=1 with SIEGE_FRAME_STATS=N): after one real frame it

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Desktop.Rendering;
+namespace Desktop.Plumbing;
 
 /// <summary>
 /// The one OpenGL call raylib does not pass on: a flush. On a software rasteriser it hands what has been drawn so

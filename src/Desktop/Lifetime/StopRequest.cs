@@ -1,4 +1,4 @@
-namespace Desktop.Hosting;
+namespace Desktop.Lifetime;
 
 /// <summary>
 /// A request to end the run after the current frame: a signal, or a write that failed. The frame loops look at it

@@ -1,4 +1,4 @@
-namespace Desktop.Hosting;
+namespace Desktop.Lifetime;
 
 /// <summary>What the program's exit code says, as scripts and terminals read it.</summary>
 public static class ExitCodes

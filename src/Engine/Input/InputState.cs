@@ -7,7 +7,7 @@ namespace Engine.Input;
 /// The host, a replay or a test feeds events between frames; "went down" and "went up" hold for one frame,
 /// and a press and release inside one frame both show.
 /// </summary>
-public sealed class Input
+public sealed class InputState
 {
     public const int MouseButtonCount = 3;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;

@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Desktop.Lifetime;
 
-namespace Desktop.Hosting;
+namespace Desktop.Plumbing;
 
 /// <summary>
 /// Raylib's own messages. Its warnings go to the terminal as the host's diagnostics. While the window opens, a

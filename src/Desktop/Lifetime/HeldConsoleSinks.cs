@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace Desktop.Hosting;
+namespace Desktop.Lifetime;
 
 /// <summary>
 /// The game's log outputs (file and terminal) behind a gate: a window's game gets ready on another thread while the

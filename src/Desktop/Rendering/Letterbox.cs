@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Desktop.Hosting;
+namespace Desktop.Rendering;
 
 /// <summary>
 /// Where the portrait picture sits in a window of any shape: as large as fits, centred, with bars above and below
@@ -10,7 +10,10 @@ namespace Desktop.Hosting;
 public readonly record struct Letterbox(Vector2 Offset, Vector2 Size, Vector2 Picture)
 {
     /// <summary>The picture's own pixels: a 9:16 portrait, the phone's shape, and the size headless runs use.</summary>
-    public static readonly Vector2 PictureSize = new(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
+    public const int PictureWidth = 540;
+    public const int PictureHeight = 960;
+
+    public static readonly Vector2 PictureSize = new(PictureWidth, PictureHeight);
 
     /// <summary>The picture's rectangle in the window, in whole window pixels.</summary>
     public static Letterbox Fit(Vector2 window, Vector2 picture)

@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace Desktop.Hosting;
+namespace Desktop.Lifetime;
 
 /// <summary>The host's console: entries held until released, then printed as they come.</summary>
 public sealed class HostLog : IConsoleSink

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Engine.Core;
+namespace Engine.Startup;
 
 /// <summary>
 /// Compiles the methods of the given assemblies on a background thread, once per process, so that the first

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Desktop.Hosting;
+namespace Desktop.Diagnostics;
 
 /// <summary>
 /// Processor time of the calling thread, for telling the frame's own work apart from the rasteriser's threads in

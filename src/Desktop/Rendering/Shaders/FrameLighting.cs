@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Rendering;
+using Desktop.Plumbing;
 
-namespace Desktop.Rendering;
+namespace Desktop.Rendering.Shaders;
 
 /// <summary>The frame's light and fog in raylib's space, worked out once from the scene's sun and settings.</summary>
 internal readonly struct FrameLighting
