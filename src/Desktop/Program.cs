@@ -14,8 +14,11 @@ namespace Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) =>
-        Run(args, System.Console.Out, System.Console.Error, errorsAreTerminal: !System.Console.IsErrorRedirected);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToTerminal();
+        return Run(args, System.Console.Out, System.Console.Error, errorsAreTerminal: !System.Console.IsErrorRedirected);
+    }
 
     /// <summary>
     /// Exit codes (<see cref="ExitCodes"/>): 0 done, 1 a failure while running, 2 a bad command line or a file it
