@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Content.Scenes;
+using Content;
 using Content.Scenes.Testing;
 
 namespace Bench.Game;

@@ -6,48 +6,38 @@ namespace Services;
 /// </summary>
 public static class PublisherSdk
 {
-    /// <summary>Only the latest calls are kept: a session that plays for hours must not grow with them.</summary>
-    public const int KeptCalls = 64;
+    public const int KeptCalls = SdkCallLog.KeptCalls;
 
-    private static readonly List<string> calls = new();
+    private static readonly SdkCallLog log = new("publisher");
 
-    /// <summary>Where the stand-in writes a line for every call, as a vendor's SDK writes to its host's log; the host sets it.</summary>
-    public static Action<string>? Log { get; set; }
+    /// <summary>Where the stand-in writes a line for every call; the host sets it.</summary>
+    public static Action<string>? Log { get => log.Log; set => log.Log = value; }
 
-    public static bool Failing { get; set; }
+    public static bool Failing { get => log.Failing; set => log.Failing = value; }
     public static bool IsSetUp { get; private set; }
 
     /// <summary>The most recent calls, at most <see cref="KeptCalls"/>, oldest first.</summary>
-    public static IReadOnlyList<string> Calls => calls;
+    public static IReadOnlyList<string> Calls => log.Calls;
 
     /// <summary>The extra parameters of the last mission-started event.</summary>
     public static IReadOnlyDictionary<string, object>? LastParameters { get; private set; }
 
     public static void Setup()
     {
-        Record("publisher: set up", "set up");
+        log.Record("set up", "set up");
         IsSetUp = true;
     }
 
     public static void MissionStarted(int mission, IDictionary<string, object> parameters)
     {
-        Record($"publisher: mission started {mission}", $"mission started {mission}");
+        log.Record($"mission started {mission}", $"mission started {mission}");
         LastParameters = new Dictionary<string, object>(parameters);
     }
 
     public static void Reset()
     {
-        calls.Clear();
-        Failing = false;
+        log.Reset();
         IsSetUp = false;
         LastParameters = null;
-    }
-
-    private static void Record(string entry, string call)
-    {
-        if (Failing) throw new SdkFailureException($"publisher stand-in failed on {call}");
-        if (calls.Count == KeptCalls) calls.RemoveAt(0);
-        calls.Add(call);
-        Log?.Invoke(entry);
     }
 }

@@ -1,4 +1,4 @@
-using Content.Scenes;
+using Content;
 using Session.Autoplay;
 using Session.Replay;
 using Services;

@@ -1,5 +1,5 @@
 using System.Text;
-using Content.Scenes;
+using Content;
 using Session.Autoplay;
 using Session.Inputs;
 using Session.Replay;
@@ -87,7 +87,7 @@ public sealed class GameSession
     public float? FixedFrameStep(long frame)
     {
         if (Options.Replay is not { } replay || frame >= replay.FrameCount) return null;
-        return replay.StepFor(frame);
+        return replaySource?.StepFor(frame) ?? replay.FrameStep;
     }
 
     /// <summary>
@@ -120,6 +120,7 @@ public sealed class GameSession
     {
         ShuttingDown?.Invoke(this);
         Recorder?.Finish(FrameIndex);
+        replaySource?.Dispose();
         World.Shutdown();
     }
 

@@ -12,9 +12,7 @@ public static class SceneJump
     {
         // A slow-motion ending cut short would otherwise carry its time scale into the new scene.
         world.Time.TimeScale = 1f;
-        // A held hand-over load belongs to the scene being left.
-        SceneLoader.Reset();
-        GameplaySceneData.ResetShared();
+        GameReset.ShotCycle();
         world.Scenes.LoadScene(scene);
     }
 }

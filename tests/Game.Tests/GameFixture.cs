@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Session;
 
 namespace Game.Tests;
 

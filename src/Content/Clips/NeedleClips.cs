@@ -33,7 +33,4 @@ public static class NeedleClips
         }
         return clip;
     }
-
-    /// <summary>The needle's angle at a time into the swing, as the clip writes it.</summary>
-    public static float AngleAt(float time) => Amplitude * MathF.Cos(MathF.Tau * time / Period);
 }

@@ -5,7 +5,7 @@ namespace Content.Hud;
 /// <summary>
 /// Level 1's overlay: the enemy forces' health bar along the top (its panel slides off to the right when the
 /// bar empties), the start prompt and the shot verdict. The aim gauge is placed separately (see
-/// <see cref="Pieces.AimGauge"/>).
+/// <see cref="AimGauge"/>).
 /// </summary>
 public sealed class Level1Hud
 {

@@ -4,7 +4,7 @@ namespace Content.Hud;
 
 /// <summary>
 /// Level 2's overlay: the gate's health bar along the top with a door icon beside it, the start prompt, the blow's
-/// verdict and a level-end panel kept hidden. The aim gauge is placed separately (see <see cref="Pieces.AimGauge"/>).
+/// verdict and a level-end panel kept hidden. The aim gauge is placed separately (see <see cref="AimGauge"/>).
 /// </summary>
 public sealed class Level2Hud
 {

@@ -45,7 +45,7 @@ public sealed class Level3Hud
         BuildVersus(root);
         var prompt = BuildStartPrompt(root);
         var verdict = ShotHud.Verdict(root, 170f);
-        Pieces.AimGauge.Build(root, Ui.Bottom, new Vector2(0f, 190f));
+        AimGauge.Build(root, Ui.Bottom, new Vector2(0f, 190f));
         var (endPanel, replay) = BuildEndPanel(root);
         return new Level3Hud(canvas, player, enemy, prompt, verdict, endPanel, replay);
     }

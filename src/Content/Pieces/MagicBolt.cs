@@ -4,14 +4,12 @@ using Content.Models.Props;
 namespace Content.Pieces;
 
 /// <summary>
-/// The enemy mages' bolt: a glowing orb tagged "EnemyBullet" that homes on its soldier, bursting in sparks on
+/// The enemy mages' bolt: a glowing orb tagged <see cref="GameTags.EnemyBullet"/> that homes on its soldier, bursting in sparks on
 /// arrival. A bolt made to be caught carries a small trigger sphere on a kinematic body, so the soldiers' own
 /// hit volumes take it before it bursts.
 /// </summary>
 public static class MagicBolt
 {
-    public const string Tag = "EnemyBullet";
-
     /// <summary>
     /// With <paramref name="prebuilt"/>, that many bolts (under <paramref name="parent"/>) and bursts wait ready; the
     /// bolts have woken once already (a caught one's body is made then), the bursts not, as theirs would show.
@@ -21,7 +19,7 @@ public static class MagicBolt
         var hit = HitTemplate();
         var bolt = new Template("MagicBolt", () =>
         {
-            var orb = new GameObject("MagicBolt") { Tag = Tag };
+            var orb = new GameObject("MagicBolt") { Tag = GameTags.EnemyBullet };
             MeshParts.Attach(orb, PropMeshes.MagicOrb, ModelMaterials.Magic, castShadows: false);
             orb.AddComponent<HomingProjectile>(homing =>
             {

@@ -23,8 +23,6 @@ public static class Gameplay1Scene
         SkyTop: new Color(0.32f, 0.56f, 0.9f), SkyHorizon: new Color(0.8f, 0.88f, 0.95f), Ambient: new Color(0.5f, 0.52f, 0.6f),
         FogStart: 45f, FogEnd: 170f, ShadowDistance: 50f, SunEuler: L.SunEuler, SunIntensity: 1.05f);
 
-    public const string EnemyBulletTag = MagicBolt.Tag;
-
     public static void Build(World world)
     {
         Look.Apply(world);

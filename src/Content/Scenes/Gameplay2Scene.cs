@@ -73,7 +73,7 @@ public static class Gameplay2Scene
         shake.Strength = L.ShakeStrength;
         shake.Duration = L.ShakeDuration;
         shake.Vibrato = L.ShakeVibrato;
-        var camera = new GameObject("Main Camera", rig.Transform) { Tag = "MainCamera" }.AddComponent<Camera>();
+        var camera = new GameObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = L.CameraAt;
         camera.Transform.LookAt(L.CameraLooksAt);
         camera.FieldOfView = L.CameraFieldOfView;

@@ -159,7 +159,7 @@ public static class Gameplay3Scene
         var view = new GameObject("FightView").Transform;
         view.Position = L.FightCameraAt;
         view.LookAt(L.FightCameraLooksAt);
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = L.CameraAt;
         camera.Transform.LookAt(L.CameraLooksAt);
         camera.FieldOfView = L.CameraFieldOfView;

@@ -1,4 +1,4 @@
-using Content.Scenes;
+using Content;
 using Engine.Audio;
 
 namespace Content.Sound;

@@ -223,6 +223,10 @@ public sealed class GameCommandLine
             replayFile = ReplayParser.Load(path, GameOptions.IsKnownScene);
             return true;
         }
+        catch (ReplayFormatException exception) when (exception.IsCutShort)
+        {
+            error = $"Replay file '{path}': {exception.Message}.";
+        }
         catch (ReplayFormatException exception)
         {
             error = $"Bad replay file '{path}', {exception.Message}.";

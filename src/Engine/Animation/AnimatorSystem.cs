@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Animation;
 
 /// <summary>Steps every enabled animator once a frame on game time, before the tweens (which then have the last word).</summary>

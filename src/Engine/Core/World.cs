@@ -1,4 +1,10 @@
 using System.Numerics;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Randomness;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
 
 namespace Engine.Core;
 

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Events;
 
 /// <summary>Runs one listener; an exception goes to the current world's console instead of stopping the others.</summary>

@@ -1,3 +1,5 @@
+using Engine.Physics;
+
 namespace Engine.Core;
 
 public abstract partial class Behaviour

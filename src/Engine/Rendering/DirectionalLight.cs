@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.Mathematics;
+
 namespace Engine.Rendering;
 
 /// <summary>Sunlight: parallel rays along its object's forward (+z), with a colour and an intensity.</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Randomness;
 
 namespace Engine.Rendering;
 

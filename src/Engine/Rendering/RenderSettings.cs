@@ -1,3 +1,5 @@
+using Engine.Mathematics;
+
 namespace Engine.Rendering;
 
 /// <summary>The look of a scene around its objects: ambient light, the sky's gradient, distance fog, shadow reach.</summary>

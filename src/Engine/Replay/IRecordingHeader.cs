@@ -12,4 +12,10 @@ public interface IRecordingHeader
 
     /// <summary>The header is over (the first frame line, or the end of the file): check that nothing is missing.</summary>
     void Complete(int lineNumber);
+
+    /// <summary>
+    /// True once the header says a program wrote the file and closed it with an end line: without that line it
+    /// was cut short, and a bad last line is where it broke off.
+    /// </summary>
+    bool RequiresEnd => false;
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Engine.Replay;
 
@@ -9,9 +8,13 @@ namespace Engine.Replay;
 /// frames that never go back, optionally closed by "FRAME end". The first bad line throws a
 /// <see cref="ReplayFormatException"/> naming its number and what was expected.
 /// </summary>
+/// <remarks>
+/// A file that can be opened again is read twice: once here, line by line, to check it whole before anything
+/// starts, and again as it plays (<see cref="InputRecording.Play"/>), so a recording of any length takes the
+/// memory of a few lines. A reader that cannot be read again (a pipe) is kept in memory instead.
+/// </remarks>
 public sealed class InputRecordingReader
 {
-    private const NumberStyles FloatStyle = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>Longer lines are refused: no recording writes more than a few dozen characters to a line.</summary>
@@ -26,15 +29,17 @@ public sealed class InputRecordingReader
     /// <summary>How much of a word a message quotes.</summary>
     private const int QuotedLength = 32;
 
+    /// <summary>A frame line has at most four words; one more slot holds whatever follows them.</summary>
+    internal const int WordSlots = 5;
+
     private readonly string magic;
     private readonly IRecordingHeader header;
-    private readonly List<ReplayEvent> events = new();
-    private readonly Dictionary<long, float> frameSteps = new();
+    private readonly FrameLineReader frames = new();
+    private List<ReplayEvent>? events;
+    private Dictionary<long, float>? frameSteps;
     private int lineNumber;
     private bool sawMagic;
     private bool headerComplete;
-    private long lastFrame;
-    private long? endFrame;
 
     /// <param name="magic">The word the format line starts with, naming what kind of recording this is.</param>
     public InputRecordingReader(string magic, IRecordingHeader header)
@@ -46,25 +51,27 @@ public sealed class InputRecordingReader
     /// <summary>Lines read, counting the end of the file as one more, as messages about the end number it.</summary>
     public int LinesRead => lineNumber;
 
+    /// <summary>Reads the whole recording into memory: for text that cannot be read a second time.</summary>
     public InputRecording Read(TextReader reader)
     {
-        var lines = new BoundedLineReader(reader, MaxLineLength);
-        string? line;
-        while ((line = lines.ReadLine(out string? tooLong)) is not null || tooLong is not null)
-        {
-            lineNumber++;
-            if (tooLong is not null) Fail($"expected a line of at most {MaxLineLength} characters; this one starts '{Quote(tooLong)}'");
-            var words = Words(line!);
-            if (words.Length > 0) ReadLine(words);
-        }
-        lineNumber++;
-        if (!sawMagic) Fail($"expected the format line '{magic} {InputRecording.CurrentVersion}'; the file is empty");
-        CompleteHeader();
-        return new InputRecording(events, endFrame, frameSteps);
+        events = new List<ReplayEvent>();
+        frameSteps = new Dictionary<long, float>();
+        Check(reader);
+        return new InputRecording(events, frames.EndFrame, frameSteps);
+    }
+
+    /// <summary>
+    /// Checks the recording in <paramref name="reader"/> line by line, keeping none of its events; every playback
+    /// reads them again from <paramref name="reopen"/>, which must give the same text.
+    /// </summary>
+    public InputRecording Read(TextReader reader, Func<TextReader> reopen)
+    {
+        Check(reader);
+        return new InputRecording(reopen, frames.FrameCount, frames.EndFrame is not null, frames.SawStep);
     }
 
     /// <summary>A word as a message shows it: its first few characters, control characters as '?'.</summary>
-    public static string Quote(string word)
+    public static string Quote(ReadOnlySpan<char> word)
     {
         var shown = word.Length <= QuotedLength ? word : word[..QuotedLength];
         var text = new System.Text.StringBuilder(shown.Length + 3);
@@ -74,22 +81,65 @@ public sealed class InputRecordingReader
     }
 
     /// <summary>A number in the format's own spelling, for header values that hold one.</summary>
-    public static bool TryParseFloat(string word, out float value) => float.TryParse(word, FloatStyle, Invariant, out value);
+    public static bool TryParseFloat(string word, out float value) => FrameLineReader.TryParseFloat(word, out value);
 
-    private static string[] Words(string line)
+    /// <summary>A time step in seconds above 0 and at most <see cref="MaxStep"/>, as frame lines and headers spell it.</summary>
+    public static float ReadStep(string word, int lineNumber) => FrameLineReader.ReadStep(word, lineNumber);
+
+    /// <summary>The words of a line with its comment cut off, as ranges; the count, of which at most <see cref="WordSlots"/> are kept.</summary>
+    internal static int Words(ref ReadOnlySpan<char> line, scoped Span<Range> words)
     {
         int comment = line.IndexOf(ReplaySyntax.Comment);
         if (comment >= 0) line = line[..comment];
-        return line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        return line.SplitAny(words, ReadOnlySpan<char>.Empty, StringSplitOptions.RemoveEmptyEntries);
     }
 
-    private void ReadLine(string[] words)
+    private void Check(TextReader reader)
     {
-        if (!sawMagic) { ReadMagic(words); return; }
-        if (endFrame is not null) Fail($"expected nothing after '{endFrame} {ReplaySyntax.End}'");
-        if (IsFrameNumber(words[0])) { CompleteHeader(); ReadEvent(words); return; }
-        if (events.Count > 0 || frameSteps.Count > 0) Fail($"expected an event 'FRAME EVENT ...'; header lines such as '{Quote(words[0])}' come before the first event");
-        header.Read(words, lineNumber);
+        var lines = new RecordingLines(reader, MaxLineLength);
+        Span<Range> words = stackalloc Range[WordSlots];
+        while (lines.TryRead(out var line, out bool tooLong))
+        {
+            lineNumber++;
+            if (tooLong) Fail($"expected a line of at most {MaxLineLength} characters; this one starts '{Quote(line)}'");
+            int count = Words(ref line, words);
+            if (count == 0) continue;
+            try
+            {
+                ReadLine(line, words, count);
+            }
+            catch (ReplayFormatException) when (header.RequiresEnd && lines.OnlyBlankLinesLeft())
+            {
+                // A recording the game wrote breaks off at its last line when a kill or a full disk cut it mid-line.
+                throw ReplayFormatException.CutShort(lineNumber);
+            }
+        }
+        lineNumber++;
+        if (!sawMagic) Fail($"expected the format line '{magic} {InputRecording.CurrentVersion}'; the file is empty");
+        if (header.RequiresEnd && frames.EndFrame is null) throw ReplayFormatException.CutShort(lineNumber);
+        CompleteHeader();
+    }
+
+    private void ReadLine(ReadOnlySpan<char> line, ReadOnlySpan<Range> words, int count)
+    {
+        if (!sawMagic) { ReadMagic(line, words, count); return; }
+        frames.LineNumber = lineNumber;
+        if (frames.EndFrame is { } end) Fail($"expected nothing after '{end} {ReplaySyntax.End}'");
+        var first = line[words[0]];
+        if (FrameLineReader.IsFrameNumber(first))
+        {
+            CompleteHeader();
+            Keep(frames.Read(line, words, count));
+            return;
+        }
+        if (frames.SawFrameLine) Fail($"expected an event 'FRAME EVENT ...'; header lines such as '{Quote(first)}' come before the first event");
+        header.Read(line.ToString().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), lineNumber);
+    }
+
+    private void Keep(in FrameLine read)
+    {
+        if (read.Kind == FrameLineKind.Event) events?.Add(read.Event);
+        else if (read.Kind == FrameLineKind.Step) frameSteps?.Add(read.Frame, read.Step);
     }
 
     private void CompleteHeader()
@@ -99,89 +149,16 @@ public sealed class InputRecordingReader
         headerComplete = true;
     }
 
-    private void ReadMagic(string[] words)
+    private void ReadMagic(ReadOnlySpan<char> line, ReadOnlySpan<Range> words, int count)
     {
-        if (words[0] != magic || words.Length != 2)
-            Fail($"expected the format line '{magic} {InputRecording.CurrentVersion}' first, got '{Quote(words[0])}'");
-        if (!int.TryParse(words[1], NumberStyles.None, Invariant, out int version) || version != InputRecording.CurrentVersion)
-            Fail($"expected format version {InputRecording.CurrentVersion}, got '{Quote(words[1])}'");
+        var first = line[words[0]];
+        if (!first.SequenceEqual(magic) || count != 2)
+            Fail($"expected the format line '{magic} {InputRecording.CurrentVersion}' first, got '{Quote(first)}'");
+        var version = line[words[1]];
+        if (!int.TryParse(version, NumberStyles.None, Invariant, out int number) || number != InputRecording.CurrentVersion)
+            Fail($"expected format version {InputRecording.CurrentVersion}, got '{Quote(version)}'");
         sawMagic = true;
     }
-
-    private void ReadEvent(string[] words)
-    {
-        long frame = ReadFrame(words[0]);
-        if (words.Length < 2) Fail($"expected an event after frame {frame}: down, up, move, key-down, key-up, step or end");
-        switch (words[1])
-        {
-            case ReplaySyntax.PointerDown: AddPointer(words, frame, InputEventKind.PointerDown); break;
-            case ReplaySyntax.PointerUp: AddPointer(words, frame, InputEventKind.PointerUp); break;
-            case ReplaySyntax.PointerMove: AddPointer(words, frame, InputEventKind.PointerMove); break;
-            case ReplaySyntax.KeyDown: AddKey(words, frame, InputEventKind.KeyDown); break;
-            case ReplaySyntax.KeyUp: AddKey(words, frame, InputEventKind.KeyUp); break;
-            case ReplaySyntax.Step:
-                ExpectCount(words, 3, "'FRAME step SECONDS'");
-                if (frameSteps.ContainsKey(frame)) Fail($"expected one step for frame {frame}; this is the second");
-                frameSteps[frame] = ReadStep(words[2], lineNumber);
-                break;
-            case ReplaySyntax.End:
-                ExpectCount(words, 2, "'FRAME end'");
-                if (frame <= lastFrame && (events.Count > 0 || frameSteps.Count > 0))
-                    Fail($"expected the end after the last event's frame {lastFrame}, got {frame}");
-                endFrame = frame;
-                break;
-            default:
-                Fail($"expected an event (down, up, move, key-down, key-up, step or end), got '{Quote(words[1])}'");
-                break;
-        }
-        lastFrame = frame;
-    }
-
-    /// <summary>A time step in seconds above 0 and at most <see cref="MaxStep"/>, as frame lines and headers spell it.</summary>
-    public static float ReadStep(string word, int lineNumber)
-    {
-        if (!TryParseFloat(word, out float value) || !float.IsFinite(value) || value <= 0 || value > MaxStep)
-            throw new ReplayFormatException(lineNumber, $"expected a time step in seconds above 0 and at most {MaxStep}, got '{Quote(word)}'");
-        return value;
-    }
-
-    private long ReadFrame(string word)
-    {
-        if (!long.TryParse(word, NumberStyles.None, Invariant, out long frame) || frame > MaxFrame)
-            Fail($"expected a frame number from 0 to {MaxFrame}, got '{Quote(word)}'");
-        if (frame < lastFrame) Fail($"expected frame {lastFrame} or later (frames never go back), got {frame}");
-        return frame;
-    }
-
-    private void AddPointer(string[] words, long frame, InputEventKind kind)
-    {
-        string verb = ReplaySyntax.VerbOf(kind);
-        ExpectCount(words, 4, $"'FRAME {verb} X Y' with the pointer's position in pixels");
-        var position = new Vector2(ReadCoordinate(words[2]), ReadCoordinate(words[3]));
-        events.Add(new ReplayEvent(frame, new InputEvent(kind, position)));
-    }
-
-    private void AddKey(string[] words, long frame, InputEventKind kind)
-    {
-        ExpectCount(words, 3, $"'FRAME {ReplaySyntax.VerbOf(kind)} KEY' with a key name such as Space or UpArrow");
-        int index = Array.IndexOf(ReplaySyntax.KeyNames, words[2]);
-        if (index <= 0) Fail($"expected a key name such as Space, W or UpArrow, got '{Quote(words[2])}'");
-        events.Add(new ReplayEvent(frame, new InputEvent(kind, Key: (Key)index)));
-    }
-
-    private float ReadCoordinate(string word)
-    {
-        if (!TryParseFloat(word, out float value) || !float.IsFinite(value))
-            Fail($"expected a position in pixels, got '{Quote(word)}'");
-        return value;
-    }
-
-    private void ExpectCount(string[] words, int count, string expected)
-    {
-        if (words.Length != count) Fail($"expected {expected}");
-    }
-
-    private static bool IsFrameNumber(string word) => word.Length > 0 && char.IsAsciiDigit(word[0]) || word.StartsWith('-');
 
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     private void Fail(string problem) => throw new ReplayFormatException(lineNumber, problem);

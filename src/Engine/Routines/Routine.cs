@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Routines;
 
 /// <summary>A running routine: a body that yields <see cref="Wait"/>s and resumes on the main thread.</summary>

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Routines;
 
 /// <summary>Runs routines: started at once up to their first wait, then resumed inside the frame.</summary>

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Scenes;
 
 /// <summary>Scenes by name: registered with a builder, loaded in the background, activated at a frame's start.</summary>

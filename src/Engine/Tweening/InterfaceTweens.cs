@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Tweening;
 

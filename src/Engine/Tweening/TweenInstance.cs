@@ -1,4 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Tweening;
 

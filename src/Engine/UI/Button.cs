@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.Events;
+
 namespace Engine.UI;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.UI;
 
 /// <summary>Opacity and interactivity for a whole branch of the interface.</summary>

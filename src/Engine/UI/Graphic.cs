@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.Mathematics;
+
 namespace Engine.UI;
 
 /// <summary>Something an interface element draws: a coloured image or a text. Disabling it hides it (children stay).</summary>

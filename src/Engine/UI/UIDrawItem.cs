@@ -1,3 +1,5 @@
+using Engine.Mathematics;
+
 namespace Engine.UI;
 
 /// <summary>One thing to draw this frame, in back-to-front order; colours already carry the groups' opacity.</summary>

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.UI;
 
 /// <summary>One active interface object met during a walk, with what it carries and what its groups say.</summary>

@@ -2,13 +2,17 @@ using Session.Replay;
 
 namespace Session.Inputs;
 
-/// <summary>Feeds a replay file's events before the frames they were recorded for.</summary>
-public sealed class ReplayInputSource : IInputSource
+/// <summary>Feeds a replay file's events before the frames they were recorded for, reading them as it goes.</summary>
+public sealed class ReplayInputSource : IInputSource, IDisposable
 {
     private readonly ReplayFile replay;
-    private int next;
+    private readonly RecordingPlayback playback;
 
-    public ReplayInputSource(ReplayFile replay) => this.replay = replay;
+    public ReplayInputSource(ReplayFile replay)
+    {
+        this.replay = replay;
+        playback = replay.Recording.Play();
+    }
 
     public ReplayFile Replay => replay;
 
@@ -17,12 +21,15 @@ public sealed class ReplayInputSource : IInputSource
 
     public void Feed(World world, long frame)
     {
-        var events = replay.Events;
-        while (next < events.Count && events[next].Frame <= frame)
-        {
-            world.Input.Feed(events[next].Input);
-            next++;
-        }
-        if (frame + 1 >= replay.FrameCount) Finished = true;
+        if (Finished) return;
+        while (playback.TryTake(frame, out var next)) world.Input.Feed(next.Input);
+        if (frame + 1 < replay.FrameCount) return;
+        Finished = true;
+        playback.Dispose();
     }
+
+    /// <summary>The time step of a frame: its own if it stored one, the header's otherwise. Frames are asked for in order.</summary>
+    public float StepFor(long frame) => playback.TryGetStep(frame, out float step) ? step : replay.FrameStep;
+
+    public void Dispose() => playback.Dispose();
 }

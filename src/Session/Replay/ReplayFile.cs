@@ -34,15 +34,9 @@ public sealed class ReplayFile
 
     public InputRecording Recording { get; }
 
-    /// <summary>Events in the order they are fed: by frame, then as recorded within a frame.</summary>
-    public IReadOnlyList<ReplayEvent> Events => Recording.Events;
-
     /// <summary>Frames the session lasted: frames 0 to FrameCount − 1 are stepped.</summary>
     public long FrameCount => Recording.FrameCount;
 
     /// <summary>True when some frames carry their own time step (a recording made in a window).</summary>
     public bool HasFrameSteps => Recording.HasFrameSteps;
-
-    /// <summary>The time step of one frame: its own if it stored one, the header's otherwise.</summary>
-    public float StepFor(long frame) => Recording.TryGetStep(frame, out float step) ? step : FrameStep;
 }

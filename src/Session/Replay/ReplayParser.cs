@@ -1,4 +1,4 @@
-using Content.Scenes;
+using Content;
 using System.Globalization;
 using Services;
 
@@ -23,26 +23,35 @@ public sealed class ReplayParser : IRecordingHeader
     /// <param name="isKnownScene">When given, the scene header must name a scene it accepts.</param>
     public ReplayParser(Func<string, bool>? isKnownScene = null) => this.isKnownScene = isKnownScene;
 
+    /// <summary>Reads a session from text, whose frames are read again from it as they play.</summary>
     public static ReplayFile Parse(string text, Func<string, bool>? isKnownScene = null)
     {
-        using var reader = new StringReader(text);
-        return new ReplayParser(isKnownScene).Read(reader);
+        var parser = new ReplayParser(isKnownScene);
+        return parser.Build(new InputRecordingReader(ReplayHeader.Magic, parser).Read(new StringReader(text), () => new StringReader(text)));
     }
 
+    /// <summary>
+    /// Checks the file line by line before anything starts; its frames are read again as they play, so a replay
+    /// of any length takes the memory of a few lines. A pipe, which cannot be read twice, is held in memory.
+    /// </summary>
     public static ReplayFile Load(string path, Func<string, bool>? isKnownScene = null)
     {
-        using var reader = new StreamReader(path);
-        return new ReplayParser(isKnownScene).Read(reader);
+        using var reader = new StreamReader(OpenForReading(path));
+        var parser = new ReplayParser(isKnownScene);
+        if (!reader.BaseStream.CanSeek) return parser.Read(reader);
+        return parser.Build(new InputRecordingReader(ReplayHeader.Magic, parser).Read(reader, () => new StreamReader(OpenForReading(path))));
     }
 
-    public ReplayFile Read(TextReader reader)
-    {
-        var lines = new InputRecordingReader(ReplayHeader.Magic, this);
-        var recording = lines.Read(reader);
-        if (recorded && !recording.Ended)
-            Fail("expected the closing 'FRAME end' line; the recording was cut short, so it is not replayed", lines.LinesRead);
-        return new ReplayFile(seed!.Value, scene!, step!.Value, recording, failSdk ?? SdkFailureMode.None);
-    }
+    /// <summary>Reads the whole session into memory.</summary>
+    public ReplayFile Read(TextReader reader) => Build(new InputRecordingReader(ReplayHeader.Magic, this).Read(reader));
+
+    bool IRecordingHeader.RequiresEnd => recorded;
+
+    private ReplayFile Build(InputRecording recording) =>
+        new(seed!.Value, scene!, step!.Value, recording, failSdk ?? SdkFailureMode.None);
+
+    private static FileStream OpenForReading(string path) =>
+        new(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64 * 1024, FileOptions.SequentialScan);
 
     void IRecordingHeader.Read(string[] words, int lineNumber)
     {

@@ -6,7 +6,7 @@ namespace Session.Soak;
 /// <summary>What a soak run saw, and the checks it failed.</summary>
 public sealed class SoakReport
 {
-    /// <summary>The managed heap may drift this much between the second and the last level-1 start.</summary>
+    /// <summary>The managed heap may drift this much between the second and the last checked start.</summary>
     public const double HeapTolerance = 0.10;
 
     public double SimulatedSeconds { get; internal set; }
@@ -18,7 +18,12 @@ public sealed class SoakReport
     /// <summary>Passes that ended in a scene with no way on: where and when.</summary>
     public List<string> Stalls { get; } = new();
     public int Passes { get; internal set; }
-    public int Gameplay1Starts => Heaps.Count;
+
+    /// <summary>The scene whose starts are checked: level 1, or the machine's test scene a workshop soak plays.</summary>
+    public string CheckedScene { get; internal set; } = SoakRun.CheckedScene;
+
+    /// <summary>Starts of <see cref="CheckedScene"/>, each checked.</summary>
+    public int CheckedSceneStarts => Heaps.Count;
     public long InfoEntries { get; internal set; }
     public long ErrorEntries { get; internal set; }
     public List<string> FirstErrors { get; } = new();
@@ -29,13 +34,13 @@ public sealed class SoakReport
     /// <summary>How often each scene activated, in the order scenes were first reached.</summary>
     public List<KeyValuePair<string, int>> SceneActivations { get; } = new();
 
-    /// <summary>Managed heap after a full collection at every level-1 start, in bytes.</summary>
+    /// <summary>Managed heap after a full collection at every start of the checked scene, in bytes.</summary>
     public List<long> Heaps { get; } = new();
 
     public long FinalHeap { get; internal set; }
     public long PeakHeap => Math.Max(FinalHeap, Heaps.Count == 0 ? 0 : Heaps.Max());
 
-    /// <summary>Change of the heap from the second to the last level-1 start, as a fraction of the second.</summary>
+    /// <summary>Change of the heap from the second to the last checked start, as a fraction of the second.</summary>
     public double HeapDrift => Heaps.Count < 2 ? double.NaN : (double)(Heaps[^1] - Heaps[1]) / Heaps[1];
 
     internal void CountActivation(string scene)
@@ -57,8 +62,8 @@ public sealed class SoakReport
         foreach (var mismatch in HandlerMismatches) failures.Add("handlers: " + mismatch);
         foreach (var mismatch in ObjectMismatches) failures.Add("live objects: " + mismatch);
         foreach (var stall in Stalls) failures.Add("stall: " + stall);
-        if (Heaps.Count < 2) failures.Add($"only {Heaps.Count} Gameplay1 start(s); the heap check needs two");
-        else if (Math.Abs(HeapDrift) > HeapTolerance) failures.Add($"heap moved {HeapDrift:P1} between the second and the last Gameplay1 start ({Heaps[1]} -> {Heaps[^1]} bytes)");
+        if (Heaps.Count < 2) failures.Add($"only {Heaps.Count} {CheckedScene} start(s); the heap check needs two");
+        else if (Math.Abs(HeapDrift) > HeapTolerance) failures.Add($"heap moved {HeapDrift:P1} between the second and the last {CheckedScene} start ({Heaps[1]} -> {Heaps[^1]} bytes)");
         return failures;
     }
 
@@ -69,12 +74,12 @@ public sealed class SoakReport
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.Append(c, $"Soak: {SimulatedSeconds / 3600:0.00} simulated hours in {WallTime.TotalSeconds:0.0} s wall time ({SimulatedSeconds / Math.Max(WallTime.TotalSeconds, 1e-9):0}x)\n");
-        text.Append(c, $"  loops completed {Loops}, passes {Passes} ({Stalls.Count} ended on a stall), Gameplay1 starts {Gameplay1Starts}\n");
+        text.Append(c, $"  loops completed {Loops}, passes {Passes} ({Stalls.Count} ended on a stall), {CheckedScene} starts {CheckedSceneStarts}\n");
         text.Append("  scene activations:");
         foreach (var (scene, count) in SceneActivations) text.Append(' ').Append(scene).Append(' ').Append(count.ToString(c));
         text.Append('\n');
         text.Append(c, $"  console entries: {InfoEntries} info, {ErrorEntries} error; unhandled exceptions {Exceptions.Count}\n");
-        text.Append(c, $"  managed heap at Gameplay1 starts: second {(Heaps.Count > 1 ? Heaps[1] : 0) / 1048576.0:0.00} MiB, last {(Heaps.Count > 0 ? Heaps[^1] : 0) / 1048576.0:0.00} MiB, drift {HeapDrift:P1}\n");
+        text.Append(c, $"  managed heap at {CheckedScene} starts: second {(Heaps.Count > 1 ? Heaps[1] : 0) / 1048576.0:0.00} MiB, last {(Heaps.Count > 0 ? Heaps[^1] : 0) / 1048576.0:0.00} MiB, drift {HeapDrift:P1}\n");
         text.Append(c, $"  managed heap peak {PeakHeap / 1048576.0:0.00} MiB, final {FinalHeap / 1048576.0:0.00} MiB\n");
         var failures = Failures();
         text.Append(failures.Count == 0 ? "  PASSED" : "  FAILED:\n    " + string.Join("\n    ", failures));

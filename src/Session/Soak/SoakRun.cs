@@ -33,7 +33,11 @@ public sealed class SoakRun
     private readonly HashSet<string> visitedSinceLevel1 = new();
     private static readonly string[] GameplayScenes = Enum.GetNames<SceneNames>();
 
-    public SoakRun(SoakSettings settings) => this.settings = settings;
+    public SoakRun(SoakSettings settings)
+    {
+        this.settings = settings;
+        report.CheckedScene = CheckedSceneOfRun;
+    }
 
     private bool Stopping => settings.ShouldStop?.Invoke() == true;
 
@@ -138,12 +142,12 @@ public sealed class SoakRun
         return true;
     }
 
-    /// <summary>At every level-1 start: handlers and live objects as at the first one, and the heap noted.</summary>
+    /// <summary>At every start of the checked scene: handlers and live objects as at the first one, and the heap noted.</summary>
     private void CheckLevelStart()
     {
         var handlers = HandlerCounts.Capture();
         int objects = session!.World.LiveObjectCount;
-        string where = $"pass {report.Passes}, Gameplay1 start {report.Gameplay1Starts + 1}";
+        string where = $"pass {report.Passes}, {report.CheckedScene} start {report.CheckedSceneStarts + 1}";
         if (freshHandlers is null)
         {
             freshHandlers = handlers;

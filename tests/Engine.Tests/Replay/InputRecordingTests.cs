@@ -43,14 +43,17 @@ public class InputRecordingTests
 
         var header = new MapHeader();
         var recording = new InputRecordingReader(Magic, header).Read(new StringReader(text.ToString()));
+        using var playback = recording.Play();
+        Assert.True(playback.TryGetStep(0, out float step) && step == 0.02f);
+        var events = new List<ReplayEvent>();
+        while (playback.TryTake(long.MaxValue, out var next)) events.Add(next);
 
         Assert.Equal(("north", 2, 3), (header.Map, header.MapLine, header.CompletedAt));
         Assert.Equal(new[]
         {
             new ReplayEvent(0, new InputEvent(InputEventKind.PointerDown, new Vector2(12.5f, 7f))),
             new ReplayEvent(3, new InputEvent(InputEventKind.KeyDown, Key: Key.Space)),
-        }, recording.Events);
-        Assert.True(recording.TryGetStep(0, out float step) && step == 0.02f);
+        }, events);
         Assert.Equal(5, recording.FrameCount);
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Game.Tests.Content;
+using Session;
 
 namespace Game.Tests.App;
 

@@ -1,4 +1,4 @@
-using Content.Scenes;
+using Content;
 
 namespace Game.Tests.Content;
 

@@ -52,7 +52,7 @@ public class Level1RunTests
                 if (enemy is not null) enemy.StopAllRoutines(); // idling only: nothing in flight
             }
             Frames(600);
-            Assert.DoesNotContain(session.World.Objects, o => o.Tag == "EnemyBullet");
+            Assert.DoesNotContain(session.World.Objects, o => o.Tag == GameTags.EnemyBullet);
             Assert.Equal(GameState.ShotStart, GameplaySceneData.gameState);
 
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -10,7 +10,7 @@ public class EnemyTests
         EnemyMasterAI? master = null;
         var projectile = new Template("Orb", () =>
         {
-            var orb = new GameObject("Orb") { Tag = "EnemyBullet" };
+            var orb = new GameObject("Orb") { Tag = GameTags.EnemyBullet };
             orb.AddComponent<HomingProjectile>();
             orb.AddComponent<EnemyProjectileController>();
             return orb;
@@ -36,7 +36,7 @@ public class EnemyTests
         return (game, enemy!, master!);
     }
 
-    private static int Projectiles(GameFixture game) => game.World.Objects.Count(o => o.Tag == "EnemyBullet");
+    private static int Projectiles(GameFixture game) => game.World.Objects.Count(o => o.Tag == GameTags.EnemyBullet);
 
     [Fact]
     public void An_enemy_shoots_after_its_pause_and_the_projectile_flies_to_a_soldier_and_cleans_up()
@@ -101,7 +101,7 @@ public class EnemyTests
     {
         var (game, _, _) = Enemy(shoots: false);
         using var _g = game;
-        var orb = game.World.Build(() => new GameObject("Orb") { Tag = "EnemyBullet" });
+        var orb = game.World.Build(() => new GameObject("Orb") { Tag = GameTags.EnemyBullet });
         orb.AddComponent<EnemyProjectileController>();
         orb.Transform.Position = new Vector3(0, -5.01f, 0);
         game.Driver.Step();

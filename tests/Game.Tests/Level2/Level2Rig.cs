@@ -182,7 +182,7 @@ internal sealed class Level2Rig : IDisposable
     }
 
     /// <summary>An enemy projectile swept into the soldier's capsule over a few frames; whether it survives tells if it hit.</summary>
-    public GameObject Shoot(PikemanController soldier, string tag = "EnemyBullet")
+    public GameObject Shoot(PikemanController soldier, string tag = GameTags.EnemyBullet)
     {
         var bolt = Game.World.Build(() =>
         {

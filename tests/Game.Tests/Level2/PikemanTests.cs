@@ -40,7 +40,7 @@ public class PikemanTests
         if (why == "dead") pikeman.CurrentHP = 0f;
         float before = pikeman.CurrentHP;
 
-        var bolt = rig.Shoot(pikeman, why == "another tag" ? "Untagged" : "EnemyBullet");
+        var bolt = rig.Shoot(pikeman, why == "another tag" ? "Untagged" : GameTags.EnemyBullet);
 
         Assert.True(GameObject.Exists(bolt));
         Assert.Equal(before, pikeman.CurrentHP);

@@ -19,7 +19,8 @@ public class DeterminismTests
         Assert.Equal((0, ""), (replayed.code, replayed.errors));
         var replay = ReplayParser.Load(files["played.replay"]);
         Assert.Equal(2400L, replay.FrameCount);
-        Assert.True(replay.Events.Count > 100, $"only {replay.Events.Count} events were recorded");
+        int events = RecordedEvents.Of(replay).Count;
+        Assert.True(events > 100, $"only {events} events were recorded");
         Assert.Equal(File.ReadAllLines(files["played.log"]), File.ReadAllLines(files["replayed.log"]));
         Assert.Equal(File.ReadAllText(files["played.replay"]), File.ReadAllText(files["again.replay"]));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Session;
 using Session.Replay;
 using Services;
 
@@ -7,6 +8,7 @@ namespace Game.Tests.Replay;
 public class ReplayFormatTests
 {
     private const string Header = "siege-replay 1\nseed 7\nscene Splash\nstep 0.016666668\n";
+    private const string Recorded = "siege-replay 1\nrecorded yes\nseed 7\nscene Splash\nstep 0.02\n";
 
     [Fact]
     public void A_recording_reads_back_as_the_same_events_steps_and_length()
@@ -35,8 +37,9 @@ public class ReplayFormatTests
             new ReplayEvent(5, new InputEvent(InputEventKind.PointerUp, new Vector2(-0.5f, 959.99994f))),
             new ReplayEvent(5, new InputEvent(InputEventKind.PointerMove, new Vector2(1e-7f, 12f))),
             new ReplayEvent(5, new InputEvent(InputEventKind.KeyUp, Key: Key.UpArrow)),
-        }, replay.Events);
-        Assert.Equal((0.0171234f, 0.05f, 1f / 60f), (replay.StepFor(0), replay.StepFor(5), replay.StepFor(3)));
+        }, RecordedEvents.Of(replay));
+        using var playing = new global::Session.Inputs.ReplayInputSource(replay);
+        Assert.Equal((0.0171234f, 1f / 60f, 0.05f), (playing.StepFor(0), playing.StepFor(3), playing.StepFor(5)));
     }
 
     [Fact]
@@ -58,8 +61,9 @@ public class ReplayFormatTests
         var replay = ReplayParser.Parse(text);
 
         Assert.Equal((3, "Gameplay1", 0.02f, 38L), (replay.Seed, replay.StartScene, replay.FrameStep, replay.FrameCount));
-        Assert.Equal(3, replay.Events.Count);
-        Assert.Equal(Key.Space, replay.Events[2].Input.Key);
+        var events = RecordedEvents.Of(replay);
+        Assert.Equal(3, events.Count);
+        Assert.Equal(Key.Space, events[2].Input.Key);
     }
 
     [Theory]
@@ -89,14 +93,38 @@ public class ReplayFormatTests
     [InlineData(Header + "99999999999999999999999 end\n", 5, "from 0 to 60000000")]
     [InlineData(Header + "3 step 1e30\n", 5, "at most 3600")]
     [InlineData("siege-replay 1\nseed 7\nscene Splash\nstep 0.02\nfail-sdk both\nfail-sdk none\n", 6, "one 'fail-sdk' line")]
-    [InlineData("siege-replay 1\nrecorded yes\nseed 7\nscene Splash\nstep 0.02\n10 down 1 2\n", 7, "cut short")]
-    [InlineData("siege-replay 1\nrecorded yes\nseed 7\nscene Splash\nstep 0.02\n10 down 1 2\n11 up 1 2", 8, "cut short")]
     public void A_malformed_line_is_rejected_with_its_number_and_what_was_expected(string text, int line, string expected)
     {
         var error = Assert.Throws<ReplayFormatException>(() => ReplayParser.Parse(text, name => name is "Splash" or "Gameplay1"));
         Assert.Equal(line, error.LineNumber);
         Assert.Contains(expected, error.Message);
         Assert.StartsWith($"line {line}: ", error.Message);
+    }
+
+    /// <summary>A recording the game wrote ends with its end line; where it stops before that, it was cut short there.</summary>
+    [Theory]
+    [InlineData(Recorded + "10 down 1 2\n", 7)]
+    [InlineData(Recorded + "10 down 1 2\n11 up 1 2", 8)]
+    [InlineData(Recorded + "10 down 1 2\n11 up 1", 7)]
+    [InlineData(Recorded + "10 down 1 2\n11 up 1 2\n1", 8)]
+    [InlineData(Recorded + "10 down 1 2\n11 ke\n\n  # the disk filled here\n", 7)]
+    [InlineData("siege-replay 1\nrecorded yes\nseed 7\nsce", 4)]
+    public void A_recording_that_stops_before_its_end_line_is_cut_short_whatever_its_last_line_holds(string text, int line)
+    {
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayParser.Parse(text));
+
+        Assert.True(error.IsCutShort);
+        Assert.Equal(line, error.LineNumber);
+        Assert.Contains($"cut short at line {line}", error.Message);
+    }
+
+    [Fact]
+    public void A_bad_line_with_more_after_it_is_a_bad_line_even_in_a_recording()
+    {
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayParser.Parse(Recorded + "10 down 1\n11 up 1 2\n20 end\n"));
+
+        Assert.False(error.IsCutShort);
+        Assert.StartsWith("line 6: expected 'FRAME down X Y'", error.Message);
     }
 
     [Fact]
@@ -125,7 +153,7 @@ public class ReplayFormatTests
     [Fact]
     public void Scene_and_sdk_names_are_read_in_any_case()
     {
-        var replay = ReplayParser.Parse("siege-replay 1\nseed 7\nscene gameplay1\nstep 0.02\nfail-sdk Publisher\n", Session.GameOptions.IsKnownScene);
+        var replay = ReplayParser.Parse("siege-replay 1\nseed 7\nscene gameplay1\nstep 0.02\nfail-sdk Publisher\n", GameOptions.IsKnownScene);
         Assert.Equal(("Gameplay1", SdkFailureMode.Publisher), (replay.StartScene, replay.FailSdk));
     }
 

@@ -12,7 +12,7 @@ public class FreeCameraTests : IDisposable
     {
         free = game.World.Build(() =>
         {
-            var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
             camera.AddComponent<Camera>();
             return camera.AddComponent<CameraController>(c =>
             {

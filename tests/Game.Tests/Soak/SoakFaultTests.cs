@@ -45,7 +45,7 @@ public class SoakFaultTests
             if (fault == Fault.None) Assert.Empty(failures);
             else Assert.Contains(failures, f => f.Contains(expected));
             Assert.InRange(report.SimulatedSeconds, 60, 60.1);
-            Assert.True(report.Gameplay1Starts > (fault == Fault.Stalls ? 5 : 10), report.Summary());
+            Assert.True(report.CheckedSceneStarts > (fault == Fault.Stalls ? 5 : 10), report.Summary());
         }
         finally
         {

@@ -1,7 +1,7 @@
 using Content.Pieces;
 using Content.Autoplay;
 using SceneList = Content.Scenes.Testing.TestScenes;
-using Content.Scenes;
+using Content;
 using Game.Tests.Content;
 using Vantorel;
 

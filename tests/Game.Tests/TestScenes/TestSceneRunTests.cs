@@ -128,5 +128,9 @@ public class TestSceneRunTests
         });
         Assert.True(report.Passed, report.Summary());
         Assert.Equal(4, report.Heaps.Count);
+        // The summary names the scene it counted, not a level the soak never reached.
+        Assert.Contains("TestStoneThrower starts 4", report.Summary());
+        Assert.Contains("heap at TestStoneThrower starts", report.Summary());
+        Assert.DoesNotContain("Gameplay1", report.Summary());
     }
 }

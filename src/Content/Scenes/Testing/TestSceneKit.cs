@@ -48,7 +48,7 @@ public static class TestSceneKit
 
     private static Camera BuildCamera(TestScene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = scene.CameraAt;
         camera.Transform.LookAt(scene.CameraLooksAt);
         camera.FieldOfView = 55f;

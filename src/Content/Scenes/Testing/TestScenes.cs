@@ -1,10 +1,7 @@
-using Content.Pieces;
-
 namespace Content.Scenes.Testing;
 
 /// <summary>
-/// The test scenes, one per siege machine, in the order Tab walks through them. A machine whose scene is not
-/// built yet shows a card with its name.
+/// The test scenes, one per siege machine, in the order Tab walks through them.
 /// </summary>
 public static class TestScenes
 {
@@ -31,12 +28,4 @@ public static class TestScenes
 
     /// <summary>The test scene after <paramref name="name"/>; the last one wraps round to the first.</summary>
     public static string After(string name) => Names[(Array.IndexOf(Names, name) + 1) % Names.Length];
-
-    private static Action<World> ComingSoon(string name, string title) => _ =>
-    {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
-        ComingSoonCard.Build(title, "This machine is still in the workshop.");
-        new GameObject("NextTestScene").AddComponent<NextTestScene>(tab => tab.next = After(name));
-    };
 }

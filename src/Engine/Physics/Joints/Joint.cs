@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;

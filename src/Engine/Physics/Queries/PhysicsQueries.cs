@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 
 namespace Engine.Physics;
 
@@ -13,7 +14,7 @@ public static class PhysicsQueries
     public const int AllLayers = ~0;
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
-    public static PhysicsWorld World => Core.World.Current.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld World => Engine.Core.World.Current.GetSystem<PhysicsWorld>();
 
     public static Vector3 Gravity
     {

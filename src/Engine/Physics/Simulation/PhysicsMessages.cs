@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Physics;
 
 /// <summary>Delivers physics calls to every live behaviour on an object; a throwing handler is logged and skipped.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Engine.Core;
 using Jitter2.Dynamics;
-using RigidBody = Engine.Physics.RigidBody;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
+using RigidBody = Engine.Physics.RigidBody;
 
 namespace Engine.Physics;
 

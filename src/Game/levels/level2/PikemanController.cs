@@ -6,9 +6,6 @@ using System.Numerics;
 /// </summary>
 public class PikemanController : Behaviour
 {
-    /// <summary>The tag of the enemies' projectiles.</summary>
-    public const string EnemyBulletTag = "EnemyBullet";
-
     private const float DamagePerHit = 30f;
     private static readonly Color DeadGrey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -77,7 +74,7 @@ public class PikemanController : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != EnemyBulletTag) return;
+        if (other.GameObject.Tag != GameTags.EnemyBullet) return;
         if (CurrentHP <= 0f || !IsReady) return;
         CurrentHP -= DamagePerHit;
         Destroy(other.GameObject);

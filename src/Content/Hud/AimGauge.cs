@@ -1,8 +1,8 @@
 using System.Numerics;
 using Content.Clips;
-using Content.Hud;
+using Content.Pieces;
 
-namespace Content.Pieces;
+namespace Content.Hud;
 
 /// <summary>
 /// The aim gauge, placed on a level's canvas: a backdrop plate (the panel's shade) holding a half dial coloured

@@ -1,9 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Content.Scenes;
 using Content.Scenes.Testing;
 
-namespace Content.Scenes;
+namespace Content;
 
 /// <summary>Every scene of the game, by name.</summary>
 public static class SceneCatalog

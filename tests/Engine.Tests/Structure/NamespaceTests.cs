@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Engine.Tests.Core;
+namespace Engine.Tests.Structure;
 
 public class NamespaceTests
 {
@@ -10,15 +10,12 @@ public class NamespaceTests
     [Fact]
     public void Every_engine_file_declares_the_namespace_of_its_folder()
     {
-        string engine = Path.Combine(RepositoryRoot(), "src", "Engine");
         var wrong = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(engine, "*.cs", SearchOption.AllDirectories))
+        foreach (string relative in EngineSources.Files())
         {
-            string relative = Path.GetRelativePath(engine, file).Replace('\\', '/');
-            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
             if (Array.IndexOf(PartsOfTypesElsewhere, relative) >= 0) continue;
             string expected = ExpectedNamespace(relative);
-            var declared = Regex.Match(File.ReadAllText(file), @"^namespace ([\w.]+);", RegexOptions.Multiline);
+            var declared = Regex.Match(EngineSources.Read(relative), @"^namespace ([\w.]+);", RegexOptions.Multiline);
             if (declared.Groups[1].Value != expected) wrong.Add($"{relative}: {declared.Groups[1].Value} (expected {expected})");
         }
         Assert.Empty(wrong);
@@ -28,14 +25,7 @@ public class NamespaceTests
     private static string ExpectedNamespace(string relative)
     {
         string folder = Path.GetDirectoryName(relative)!.Replace('\\', '/');
-        if (folder == "Physics" || folder.StartsWith("Physics/", StringComparison.Ordinal)) return "Engine.Physics";
+        if (EngineSources.FolderOf(relative) == "Physics") return "Engine.Physics";
         return "Engine." + folder.Replace('/', '.');
-    }
-
-    private static string RepositoryRoot()
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(directory.FullName, "Siege.slnx"))) directory = directory.Parent!;
-        return directory.FullName;
     }
 }

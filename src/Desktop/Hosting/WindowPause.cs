@@ -1,0 +1,118 @@
+using System.Numerics;
+using Desktop.Audio;
+using Desktop.Pause;
+using Desktop.Rendering;
+using Desktop.Rendering.Interface;
+using Engine.Core;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The pause panel as the window drives it: Escape or P opens it, its keys and the pointer choose on it, and the
+/// choice is carried out (resume, restart, another scene, a volume, quit).
+/// </summary>
+internal sealed class WindowPause
+{
+    private readonly World world;
+    private readonly IWindowSession session;
+    private readonly WindowSound? sound;
+    private readonly GamePause pause;
+    private readonly PauseMenu menu;
+    private readonly PausePanel panel = new();
+    private int pressedEntry = -1;
+
+    public WindowPause(World world, IWindowSession session, WindowSound? sound)
+    {
+        this.world = world;
+        this.session = session;
+        this.sound = sound;
+        pause = new GamePause(world.Time.WallClock);
+        pause.Changed += paused => sound?.SetPaused(paused);
+        menu = new PauseMenu(session.WorkshopScenes, session.CanJump, volumes: sound is not null);
+    }
+
+    public bool IsPaused => pause.IsPaused;
+
+    public void Open()
+    {
+        menu.Reset();
+        if (sound is not null) menu.Show(sound.Volumes);
+        pressedEntry = -1;
+        pause.Pause();
+    }
+
+    /// <summary>This frame's pause keys and pointer; returns an exit code to quit.</summary>
+    public int? Update(in Letterbox box)
+    {
+        if (!pause.IsPaused)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.P)) Open();
+            return null;
+        }
+        return HandleMenu(box);
+    }
+
+    public void Draw(InterfaceRenderer ui)
+    {
+        if (pause.IsPaused) panel.Draw(menu, Letterbox.PictureSize, ui.Fonts.Bold, ui.Fonts.Regular);
+    }
+
+    private int? HandleMenu(in Letterbox box)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.P) || (Raylib.IsKeyPressed(KeyboardKey.Escape) && menu.Escape() == PauseChoice.Resume))
+        {
+            pause.Resume();
+            return null;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W)) menu.Move(-1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S)) menu.Move(+1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.A)) AdjustVolume(-1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.D)) AdjustVolume(+1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
+            return Carry(menu.Activate(menu.Selected));
+        return HandlePointer(box);
+    }
+
+    /// <summary>An entry is chosen by pressing and releasing the button on it.</summary>
+    private int? HandlePointer(in Letterbox box)
+    {
+        var pointer = box.ToPicture(Raylib.GetMousePosition());
+        int under = menu.EntryAt(pointer, Letterbox.PictureSize);
+        if (under >= 0 && Raylib.GetMouseDelta() != Vector2.Zero) menu.Select(under);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressedEntry = under;
+        if (!Raylib.IsMouseButtonReleased(MouseButton.Left)) return null;
+        int pressed = pressedEntry;
+        pressedEntry = -1;
+        return pressed >= 0 && pressed == under ? Carry(menu.Activate(under)) : null;
+    }
+
+    private void AdjustVolume(int step)
+    {
+        if (menu.Adjust(menu.Selected, step) && sound is not null) sound.Volumes = menu.Apply(sound.Volumes);
+    }
+
+    private int? Carry(MenuEntry entry)
+    {
+        switch (entry.Choice)
+        {
+            case PauseChoice.Volume:
+                if (sound is not null) sound.Volumes = menu.Apply(sound.Volumes);
+                break;
+            case PauseChoice.Resume:
+                pause.Resume();
+                break;
+            case PauseChoice.Restart:
+                session.JumpTo(world, world.Scenes.ActiveSceneName);
+                pause.Resume();
+                break;
+            case PauseChoice.StartScene:
+                session.JumpTo(world, entry.Scene!);
+                pause.Resume();
+                break;
+            case PauseChoice.Quit:
+                return 0;
+        }
+        return null;
+    }
+}
