@@ -13,8 +13,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly Dictionary<Engine.Rendering.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Rendering.Mesh, Entry> depthEntries = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => entries.Count;
-
     /// <summary>The mesh with every attribute, for the lit and unlit passes.</summary>
     public Mesh Get(Engine.Rendering.Mesh mesh) => Find(entries, mesh, depthOnly: false);
 

@@ -45,8 +45,6 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// <summary>Which font the text is drawn with, for the window's first line.</summary>
     public string Source { get; }
 
-    public bool IsTrueType => ownsRegular;
-
     public void Dispose()
     {
         if (ownsRegular) Raylib.UnloadFont(Regular);

@@ -1,8 +1,9 @@
 using Desktop.Hosting;
+using Desktop.Tests.Hosting;
 using Engine.Rendering;
 using Engine.Timing;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Diagnostics;
 
 /// <summary>
 /// Not a check but a harness: with SIEGE_FRAME_STATS=N set, it opens the busy showroom (about 360 mesh renderers)

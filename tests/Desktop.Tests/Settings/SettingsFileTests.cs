@@ -1,7 +1,7 @@
 using Desktop.Audio;
 using Desktop.Settings;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Settings;
 
 public sealed class SettingsFileTests : IDisposable
 {

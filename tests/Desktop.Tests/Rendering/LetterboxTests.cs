@@ -1,7 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Rendering;
 
 public class LetterboxTests
 {

@@ -3,7 +3,7 @@ using Desktop.Audio;
 using Desktop.Pause;
 using Desktop.Rendering;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Pause;
 
 public class PauseMenuTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Desktop.Rendering;
 using Engine.Rendering;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Rendering;
 
 public class RestingCastersTests
 {

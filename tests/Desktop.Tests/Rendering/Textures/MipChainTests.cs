@@ -1,6 +1,6 @@
 using Desktop.Rendering.Textures;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Rendering.Textures;
 
 public class MipChainTests
 {

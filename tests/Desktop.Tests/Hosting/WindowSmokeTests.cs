@@ -7,7 +7,7 @@ using Engine.Timing;
 using Engine.UI;
 using Raylib_cs;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Hosting;
 
 /// <summary>
 /// Opens the real window on the showroom, saves a screenshot and checks the picture: a whole scene, the red block

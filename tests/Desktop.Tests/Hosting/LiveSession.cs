@@ -1,7 +1,7 @@
 using Desktop.Hosting;
 using Engine.UI;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Hosting;
 
 /// <summary>Measured frame times, as a player's run has them.</summary>
 internal sealed class LiveSession : IWindowSession

@@ -1,7 +1,7 @@
 using Engine.Logging;
 using Desktop.Lifetime;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Lifetime;
 
 public class HeldConsoleSinksTests
 {

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Desktop.Plumbing;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Plumbing;
 
 public class RaylibMessagesTests
 {

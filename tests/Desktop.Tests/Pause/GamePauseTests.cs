@@ -5,7 +5,7 @@ using Engine.Routines;
 using Engine.Timing;
 using Engine.Tweening;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Pause;
 
 public class GamePauseTests
 {

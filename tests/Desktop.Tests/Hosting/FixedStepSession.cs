@@ -1,7 +1,7 @@
 using System.Text;
 using Desktop.Hosting;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Hosting;
 
 /// <summary>A window session with no live input and a fixed 60 fps step, so a screenshot shows the same frame every run.</summary>
 internal sealed class FixedStepSession : IWindowSession

@@ -1,6 +1,6 @@
 using Desktop.Rendering;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Rendering;
 
 public class TexelRectTests
 {
