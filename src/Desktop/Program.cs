@@ -30,7 +30,7 @@ public static class Program
         StartupTimeline.Begin(output);
         // A failure's one line names a crash note with the run's last entries, for a player who saw no terminal.
         var recent = new RecentLog();
-        var crash = CrashNote.ForThisRun(args, recent);
+        var crash = CrashNote.ForThisRun(ProgramVersion.Text, args, recent);
         try
         {
             var outcome = new GameCommandLine().Parse(args, output);

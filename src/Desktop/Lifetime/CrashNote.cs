@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Desktop.CommandLine;
 using Desktop.Logging;
 
 namespace Desktop.Lifetime;
@@ -11,10 +10,10 @@ namespace Desktop.Lifetime;
 /// the run's last log entries. The run's one line on the terminal says where the note is; a note that cannot be
 /// written only adds why to that line, which still names the failure itself.
 /// </summary>
-public sealed class CrashNote(string folder, IReadOnlyList<string> commandLine, RecentLog recent, Func<DateTimeOffset> now)
+public sealed class CrashNote(string folder, string version, IReadOnlyList<string> commandLine, RecentLog recent, Func<DateTimeOffset> now)
 {
-    public static CrashNote ForThisRun(IReadOnlyList<string> commandLine, RecentLog recent) =>
-        new(UserFolders.Current.StateFolder(), commandLine, recent, () => DateTimeOffset.Now);
+    public static CrashNote ForThisRun(string version, IReadOnlyList<string> commandLine, RecentLog recent) =>
+        new(UserFolders.Current.StateFolder(), version, commandLine, recent, () => DateTimeOffset.Now);
 
     /// <summary>
     /// Writes the note and returns <paramref name="line"/> with where it went, or with why it could not be written.
@@ -61,7 +60,7 @@ public sealed class CrashNote(string folder, IReadOnlyList<string> commandLine, 
         var note = new StringBuilder()
             .AppendLine("Siege crash note")
             .AppendLine(CultureInfo.InvariantCulture, $"time: {time:yyyy-MM-dd HH:mm:ss zzz}")
-            .AppendLine(CultureInfo.InvariantCulture, $"version: {ProgramVersion.Text}")
+            .AppendLine(CultureInfo.InvariantCulture, $"version: {version}")
             .AppendLine(CultureInfo.InvariantCulture, $"system: {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture}")
             .AppendLine(CultureInfo.InvariantCulture, $"command line: {CommandLineText()}")
             .AppendLine(CultureInfo.InvariantCulture, $"what happened: {line}");

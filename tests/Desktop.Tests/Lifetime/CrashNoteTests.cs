@@ -1,4 +1,3 @@
-using Desktop.CommandLine;
 using Desktop.Lifetime;
 
 namespace Desktop.Tests.Lifetime;
@@ -12,7 +11,7 @@ public sealed class CrashNoteTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private CrashNote Note(string where) => new(where, ["--scene", "Gameplay2", "--log", "my log.txt"], recent, () => Moment);
+    private CrashNote Note(string where) => new(where, "0.3.0+test", ["--scene", "Gameplay2", "--log", "my log.txt"], recent, () => Moment);
 
     private static Exception Thrown()
     {
@@ -37,7 +36,7 @@ public sealed class CrashNoteTests : IDisposable
         Assert.Equal($"Unhandled error: the gate has no bar Crash note: {path}", line);
         string note = File.ReadAllText(path);
         Assert.Contains("time: 2026-12-25 19:30:05 +00:00", note);
-        Assert.Contains($"version: {ProgramVersion.Text}", note);
+        Assert.Contains("version: 0.3.0+test", note);
         Assert.Contains("command line: siege --scene Gameplay2 --log \"my log.txt\"", note);
         Assert.Contains("System.InvalidOperationException: the gate has no bar", note);
         Assert.Matches(@"CrashNoteTests\.cs:line \d+", note);
