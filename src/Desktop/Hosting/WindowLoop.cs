@@ -115,8 +115,8 @@ internal sealed class WindowLoop
         {
             renderer.Draw(world, gameLines);
             pause.Draw(renderer.Interface);
-        // The requested screenshot shows the game, not the player's settings.
-        if (sound is { Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
+            // The requested screenshot shows the game, not the player's settings.
+            if (sound is { Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
         }
         surface.End();
         surface.Present(box);
