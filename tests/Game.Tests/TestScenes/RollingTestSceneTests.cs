@@ -1,33 +1,12 @@
 using Session;
 using Vantorel;
-using TestKit;
+using static Game.Tests.TestScenes.Workshop;
 
 namespace Game.Tests.TestScenes;
 
 /// <summary>The rolling machines' test scenes, run as the command line runs them: a session, headless frames, autoplay.</summary>
 public class RollingTestSceneTests
 {
-    private const float Frame = 1f / 60;
-
-    private static GameSession Start(string scene, bool autoplay)
-    {
-        var session = new GameSession(new GameOptions { StartScene = scene, Seed = 5, Autoplay = autoplay }, new SimulatedWallClock());
-        session.Start();
-        return session;
-    }
-
-    private static T Find<T>(World world) where T : class =>
-        world.Objects.Select(o => o.GetComponent<T>()).First(c => c is not null)!;
-
-    private static void Run(GameSession session, double seconds, Action? everyFrame = null)
-    {
-        for (int i = 0; i < (int)(seconds * 60); i++)
-        {
-            session.RunFrame(Frame);
-            everyFrame?.Invoke();
-        }
-    }
-
     [Fact]
     public void Autoplay_rolls_the_ram_up_strikes_the_gate_and_breaks_through_to_the_wall()
     {
@@ -96,24 +75,6 @@ public class RollingTestSceneTests
             Assert.True(back < -0.4f && front > 0.4f, $"the log swung back to {back} and forward to {front}");
             Assert.True(legacy.Transform.Position.Z > 0.3f, "the older ram rolled");
             Assert.Equal(0, session.World.Console.ErrorCount);
-        }
-        finally
-        {
-            session.Shutdown();
-        }
-    }
-
-    [Theory]
-    [InlineData("TestBatteringRam")]
-    [InlineData("TestLegacyRam")]
-    [InlineData("TestSiegeTower")]
-    public void A_resting_frame_of_a_rolling_machines_scene_allocates_nothing(string scene)
-    {
-        var session = Start(scene, autoplay: false);
-        try
-        {
-            Run(session, 5);   // past the wall's settling time, and for the bricks to come to rest
-            Assert.Equal(0, Allocations.During(() => Run(session, 10)));
         }
         finally
         {

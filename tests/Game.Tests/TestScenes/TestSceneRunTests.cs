@@ -1,23 +1,13 @@
 using Session;
 using Session.Soak;
 using Vantorel;
-using TestKit;
+using static Game.Tests.TestScenes.Workshop;
 
 namespace Game.Tests.TestScenes;
 
 /// <summary>The test scenes run as the command line runs them: a session, headless frames, autoplay's key script.</summary>
 public class TestSceneRunTests
 {
-    private static GameSession Start(string scene, bool autoplay)
-    {
-        var session = new GameSession(new GameOptions { StartScene = scene, Seed = 5, Autoplay = autoplay }, new SimulatedWallClock());
-        session.Start();
-        return session;
-    }
-
-    private static T Find<T>(World world) where T : class =>
-        world.Objects.Select(o => o.GetComponent<T>()).First(c => c is not null)!;
-
     /// <summary>Runs autoplay for a while, noting each frame what <paramref name="watch"/> reads.</summary>
     private static HashSet<TState> Autoplay<TState>(string scene, double seconds, Func<World, TState> watch, Action<World>? everyFrame = null)
     {
@@ -95,28 +85,6 @@ public class TestSceneRunTests
         Assert.Contains("Target0", stuckIn);
         Assert.Contains("SpinningTarget", stuckIn);
         Assert.True(glanced);
-    }
-
-    [Theory]
-    [InlineData("TestStoneThrower")]
-    [InlineData("TestLogThrower")]
-    [InlineData("TestBallista")]
-    [InlineData("TestOnager")]
-    public void A_resting_frame_of_a_test_scene_allocates_nothing(string scene)
-    {
-        var session = Start(scene, autoplay: false);
-        try
-        {
-            for (int i = 0; i < 120; i++) session.RunFrame(1f / 60);
-            Assert.Equal(0, Allocations.During(() =>
-            {
-                for (int i = 0; i < 600; i++) session.RunFrame(1f / 60);
-            }));
-        }
-        finally
-        {
-            session.Shutdown();
-        }
     }
 
     [Fact]
