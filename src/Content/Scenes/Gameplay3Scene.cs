@@ -191,7 +191,9 @@ public static class Gameplay3Scene
     /// A landed punch: a small white-gold flash at the glove and a few quick sparks, gone within a third of a
     /// second; it clears itself away. Pooled, and one per build: waiting copies belong to the world that made them.
     /// </summary>
-    private static Template PunchHitTemplate() => new("PunchHit", () =>
+    private static Template PunchHitTemplate() => new("PunchHit", BuildPunchHit) { Pooled = true };
+
+    private static GameObject BuildPunchHit()
     {
         var hit = new GameObject("PunchHit");
         var sparks = hit.AddComponent<ParticleBurst>(burst =>
@@ -226,5 +228,5 @@ public static class Gameplay3Scene
             impact.Flash = flash;
         });
         return hit;
-    }) { Pooled = true };
+    }
 }
