@@ -5,7 +5,7 @@ using Engine.Input;
 using Engine.Timing;
 using Raylib_cs;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Input;
 
 public class FingerTests
 {

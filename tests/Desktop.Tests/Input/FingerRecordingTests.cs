@@ -7,7 +7,7 @@ using Raylib_cs;
 using Session;
 using Session.Replay;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Input;
 
 /// <summary>A finger made by a key or a gamepad is recorded as the finger's own down and up, so its replay is a mouse's.</summary>
 public class FingerRecordingTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Desktop.Input;
 using Raylib_cs;
 
-namespace Desktop.Tests;
+namespace Desktop.Tests.Input;
 
 /// <summary>Devices set by hand, frame by frame: raylib's gamepads cannot be driven under a virtual display.</summary>
 internal sealed class FakeDevices : IInputDevices
