@@ -47,7 +47,7 @@ internal sealed class WindowLoop : IDisposable
         this.peers = peers;
         this.sound = sound;
         keys = new WindowKeys(sound);
-        pause = new WindowPause(world, session, sound);
+        pause = new WindowPause(world, session, sound, keys.ToggleMute);
         screenshots = new WindowScreenshots(options, console);
         probe = new FrameProbe(renderer.Overlay, stats);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), CultureInfo.InvariantCulture, out double at) ? at : null;
@@ -118,6 +118,8 @@ internal sealed class WindowLoop : IDisposable
         {
             renderer.Draw(world, gameLines);
             pause.Draw(renderer.Interface);
+            // The requested screenshot shows the game, not the player's settings.
+            if (sound is { Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
         }
         surface.End();
         surface.Present(box);

@@ -122,7 +122,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IDisposable
         massDirty.Clear();
     }
 
-    protected internal override void Reserve(Component component, int copies)
+    internal override void Reserve(Component component, int copies)
     {
         if (component is RigidBody) bodies.EnsureCapacity(bodies.Count + copies);
     }
