@@ -82,7 +82,7 @@ public class Level3SceneTests
     public void A_bout_of_releases_knocks_the_champion_out_in_slow_motion_and_the_replay_button_goes_back_to_level_one()
     {
         using var run = new SceneRun("Gameplay3");
-        run.World.Scenes.Register("Gameplay1", _ => new GameObject("Level1Marker"));
+        run.World.Scenes.Register("Gameplay1", w => _ = new GameObject("Level1Marker"));
         var enemy = run.Find<BoxerEnemyController>();
         var hud = run.Find<Canvas3Panels>();
         run.Game.Driver.Seconds(2.2);
