@@ -118,7 +118,7 @@ public class Level3SceneTests
     public void A_finger_held_through_the_knock_out_lets_the_gauge_pop_down_and_the_next_tap_is_the_replays()
     {
         using var run = new SceneRun("Gameplay3");
-        run.World.Scenes.Register("Gameplay1", _ => new GameObject("Level1Marker"));
+        run.World.Scenes.Register("Gameplay1", w => _ = new GameObject("Level1Marker"));
         var enemy = run.Find<BoxerEnemyController>();
         var gauge = run.Find<CanvasTargetObject>().TargettingObject!;
         var hud = run.Find<Canvas3Panels>();
