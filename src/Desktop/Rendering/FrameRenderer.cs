@@ -33,6 +33,8 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     private Engine.Scenes.Scene? prepared;
+    private readonly List<Engine.Rendering.MeshRenderer> meshRenderers = new();
+    private readonly List<Engine.UI.Text> texts = new();
 
     /// <summary>
     /// On a scene's first frame every mesh and text its objects hold, hidden ones too (the copies pools keep
@@ -43,23 +45,19 @@ internal sealed class FrameRenderer : IDisposable
     {
         prepared = world.Scenes.ActiveScene;
         var objects = world.Objects;
-        int meshRenderers = 0;
+        int renderers = 0;
         for (int i = 0; i < objects.Count; i++)
         {
-            var owner = objects[i];
-            for (int c = 0; c < owner.ComponentCount; c++)
-            {
-                var component = owner.GetComponentAt(c);
-                if (component is Engine.Rendering.MeshRenderer mesh)
-                {
-                    Scene.Prepare(mesh);
-                    meshRenderers++;
-                }
-                else if (component is Engine.UI.Text text) Interface.Prepare(text);
-            }
+            meshRenderers.Clear();
+            texts.Clear();
+            objects[i].GetComponents(meshRenderers);
+            foreach (var renderer in meshRenderers) Scene.Prepare(renderer);
+            renderers += meshRenderers.Count;
+            objects[i].GetComponents(texts);
+            foreach (var text in texts) Interface.Prepare(text);
         }
         // Room for half as many again: objects a scene makes in play (not from a pool) then fit as well.
-        Scene.Reserve(meshRenderers * 3 / 2);
+        Scene.Reserve(renderers * 3 / 2);
     }
 
     public void Dispose()

@@ -12,6 +12,9 @@ namespace Engine.Core;
 /// OnDisable as it goes live and idle, Start before its first frame, FixedUpdate every physics step,
 /// Update and LateUpdate every frame, and OnDestroy when its object goes.
 /// </summary>
+// The world looks up which of Update, FixedUpdate and LateUpdate a behaviour's type overrides, so a trimmed build
+// keeps every behaviour's methods visible to that look-up.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(BehaviourCallbackCache.LookedUp)]
 public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
@@ -24,6 +27,9 @@ public abstract partial class Behaviour : Component
     internal int FixedUpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal BehaviourCallbacks Callbacks;
+
+    /// <summary>Reads which per-step methods this behaviour's type overrides into <see cref="Callbacks"/>.</summary>
+    internal void LookUpCallbacks() => Callbacks = BehaviourCallbackCache.For(GetType());
     internal int RoutineCount;
 
     /// <summary>A disabled behaviour gets no frame calls; its object stays as it is.</summary>
@@ -39,7 +45,7 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Enabled, and its object is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => Live;
+    internal bool IsActiveAndEnabled => Live;
 
     internal bool IsAttached => Owner is not null;
 
@@ -67,8 +73,6 @@ public abstract partial class Behaviour : Component
     /// <summary>Starts a routine owned by this behaviour; it stops when the object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(body, this);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
     /// <summary>
     /// Calls <paramref name="action"/> after the wait, as a routine owned by this behaviour. For things done at
     /// every shot: with the action kept in a field, nothing is allocated.
@@ -76,8 +80,6 @@ public abstract partial class Behaviour : Component
     public void CallAfter(Wait wait, Action action) => World.Routines.CallAfter(wait, action, this);
 
     public void StopAllRoutines() => World.Routines.StopAllOwnedBy(this);
-
-    public GameObject Instantiate(Template template, Transform? parent = null) => World.Instantiate(template, parent);
 
     public void Destroy(GameObject target) => World.Destroy(target);
 }

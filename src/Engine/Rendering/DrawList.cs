@@ -8,7 +8,7 @@ public sealed class DrawList
     public int Count { get; private set; }
     public Span<DrawItem> Items => items.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    internal void Clear() => Count = 0;
 
     /// <summary>Makes room for at least <paramref name="capacity"/> items, so filling that many allocates nothing.</summary>
     public void EnsureCapacity(int capacity)
@@ -16,7 +16,7 @@ public sealed class DrawList
         if (items.Length < capacity) Array.Resize(ref items, capacity);
     }
 
-    public ref DrawItem Add()
+    internal ref DrawItem Add()
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         return ref items[Count++];

@@ -1,4 +1,5 @@
 using Engine.Testing;
+using TestKit;
 
 namespace Engine.Tests.Core;
 
@@ -8,13 +9,13 @@ public class AllocationTests
     {
         private float total;
 
-        protected override void Update() => total += Time.DeltaTime;
-        protected override void FixedUpdate() => total -= Time.DeltaTime;
+        protected internal override void Update() => total += Time.DeltaTime;
+        protected internal override void FixedUpdate() => total -= Time.DeltaTime;
     }
 
     private sealed class Waiter : Behaviour
     {
-        protected override void Start() => StartRoutine(WaitLong());
+        protected internal override void Start() => StartRoutine(WaitLong());
 
         private static IEnumerator<Wait> WaitLong()
         {
@@ -37,10 +38,6 @@ public class AllocationTests
         });
         driver.Frames(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        driver.Frames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.During(() => driver.Frames(600)));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Testing;
+using TestKit;
 
 namespace Engine.Tests.Core;
 
@@ -13,7 +14,8 @@ public class PoolingTests
         go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         new GameObject("Glow", go.Transform);
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     [Fact]
     public void A_destroyed_copy_waits_out_of_the_world_and_comes_back_as_built_for_its_next_life()
@@ -89,7 +91,8 @@ public class PoolingTests
         if (journal is not null) go.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "walker"; });
         if (body) go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     [Fact]
     public void A_copy_prewarmed_awake_lives_once_with_the_scene_so_that_its_first_hand_out_makes_nothing()
@@ -119,11 +122,13 @@ public class PoolingTests
         Assert.Equal(2, physics.BodyCount);
 
         // The animator's bones were bound with the scene, and every path of a copy's first frame has run.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var walker = driver.World.Instantiate(quiet, new Vector3(2f, 0f, 0f), Quaternion.Identity);
-        driver.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(0.02f, walker.Transform.Find("Leg")!.LocalPosition.Z, 4);
+        GameObject? walker = null;
+        Assert.Equal(0, Allocations.During(() =>
+        {
+            walker = driver.World.Instantiate(quiet, new Vector3(2f, 0f, 0f), Quaternion.Identity);
+            driver.Step();
+        }));
+        Assert.Equal(0.02f, walker!.Transform.Find("Leg")!.LocalPosition.Z, 4);
     }
 
     private static Template Orb() => new("Orb", () =>
@@ -132,7 +137,8 @@ public class PoolingTests
         go.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
         go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     [Fact]
     public void A_reused_copy_keeps_its_collider_shape_without_garbage_and_builds_a_new_one_only_once_resized()
@@ -155,12 +161,11 @@ public class PoolingTests
             driver.Step();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var orb = Life(new Vector3(4f, 0f, 0f));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        GameObject? orb = null;
+        Assert.Equal(0, Allocations.During(() => orb = Life(new Vector3(4f, 0f, 0f))));
         Assert.True(Hits(4f) && !Hits(0f), "the kept shape moved with its copy");
 
-        orb.GetComponent<SphereCollider>()!.Radius = 2f;
+        orb!.GetComponent<SphereCollider>()!.Radius = 2f;
         driver.World.Destroy(orb);
         driver.Step();
         Life(Vector3.Zero);
@@ -195,14 +200,15 @@ public class PoolingTests
 
         shooter.ShootLater(10);
         driver.Seconds(0.1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        Assert.Equal(0, Allocations.During(() =>
         {
-            shooter.ShootLater(10);
-            shooter.ShootLater(20);
-            driver.Frames(3);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 20; i++)
+            {
+                shooter.ShootLater(10);
+                shooter.ShootLater(20);
+                driver.Frames(3);
+            }
+        }));
         Assert.Equal(42, shooter.Calls);
     }
 }
