@@ -15,9 +15,10 @@ namespace Desktop.Tests.Hosting;
 /// </summary>
 public class WindowFrameGarbageTests
 {
-    // The first frames of a scene make what it needs: its meshes go to the GPU, its texts get their buffers.
-    private const float SettleSeconds = 1f;
-    private const float MeasuredSeconds = 6f;
+    // A scene's first frames make what it needs: its meshes go to the GPU, its texts get their buffers, the
+    // rasteriser's code is warmed. Counting starts this many frames after each switch.
+    private const int SettleFrames = 30;
+    private const float Seconds = 7f;
 
     [Fact]
     public void The_window_share_of_autoplay_frames_allocates_nothing_in_any_scene()
@@ -29,11 +30,11 @@ public class WindowFrameGarbageTests
         {
             var clock = new SimulatedWallClock();
             var session = new GameSession(new GameOptions { StartScene = scene, Seed = 1, Autoplay = true }, clock);
-            var counting = new CountingSession(new GameWindowSession(session, clock), SettleSeconds);
+            var counting = new CountingSession(new GameWindowSession(session, clock));
             var host = new HostConsole(new StringWriter(), new StringWriter());
             try
             {
-                var options = new WindowOptions(120, 213, Seconds: SettleSeconds + MeasuredSeconds) { Unthrottled = true };
+                var options = new WindowOptions(120, 213, Seconds: Seconds) { Unthrottled = true };
                 Assert.Equal(0, WindowHost.Run(session.World, options, counting, host));
             }
             finally
@@ -43,8 +44,8 @@ public class WindowFrameGarbageTests
             measuredFrames += counting.MeasuredFrames;
             allocating.Append(counting.Allocations);
         }
-        // The splash hands over to the first level within the run; frames that switch scenes are not counted.
-        Assert.True(measuredFrames >= GameOptions.SceneNames.Count * MeasuredSeconds * 60 * 0.75, $"only {measuredFrames} frames measured");
+        // The splash hands over to the first level within its run, which then settles again.
+        Assert.True(measuredFrames >= GameOptions.SceneNames.Count * (Seconds * 60 - SettleFrames) * 0.9, $"only {measuredFrames} frames measured");
         Assert.True(allocating.Length == 0, $"the window's share of steady frames allocated:\n{allocating}");
     }
 
@@ -52,12 +53,12 @@ public class WindowFrameGarbageTests
     /// The game's own window session at a fixed step, counting the bytes allocated between the end of one frame's
     /// step and the start of the next one's: the first frame's drawing and the second's window keys and input.
     /// </summary>
-    private sealed class CountingSession(GameWindowSession inner, float settleSeconds) : IWindowSession
+    private sealed class CountingSession(GameWindowSession inner) : IWindowSession
     {
         private float elapsed;
-        private long allocatedAtStepEnd = -1;
+        private long allocatedAtStepEnd;
         private string? sceneAtStepEnd;
-        private string? sceneAtStepBefore;
+        private int framesInScene;
 
         public int MeasuredFrames { get; private set; }
         public StringBuilder Allocations { get; } = new();
@@ -71,8 +72,7 @@ public class WindowFrameGarbageTests
         public void BeforeFrame(World world, float deltaSeconds)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
-            // What is counted here drew the last frame: a frame that switched scenes draws the new one the first time.
-            if (elapsed >= settleSeconds && world.Scenes.ActiveSceneName == sceneAtStepEnd && sceneAtStepEnd == sceneAtStepBefore)
+            if (framesInScene > SettleFrames)
             {
                 MeasuredFrames++;
                 if (allocated != allocatedAtStepEnd && Allocations.Length < 4000)
@@ -85,7 +85,7 @@ public class WindowFrameGarbageTests
         {
             inner.AfterFrame(world, deltaSeconds);
             elapsed += deltaSeconds;
-            sceneAtStepBefore = sceneAtStepEnd;
+            framesInScene = world.Scenes.ActiveSceneName == sceneAtStepEnd ? framesInScene + 1 : 0;
             sceneAtStepEnd = world.Scenes.ActiveSceneName;
             allocatedAtStepEnd = GC.GetAllocatedBytesForCurrentThread();
         }
