@@ -42,7 +42,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         depthEntries.Clear();
     }
 
-    private static Mesh Find(Dictionary<Engine.Rendering.Mesh, Entry> cache, Engine.Rendering.Mesh mesh, bool depthOnly)
+    private Mesh Find(Dictionary<Engine.Rendering.Mesh, Entry> cache, Engine.Rendering.Mesh mesh, bool depthOnly)
     {
         if (cache.TryGetValue(mesh, out var entry))
         {
