@@ -84,6 +84,7 @@ public static class Program
             AddLogOutput(new TerminalConsoleSink(host.Output, useColour: !System.Console.IsOutputRedirected, progress is null ? null : progress.Clear));
         if (logOutputs is not null) session.World.Console.AddSink(logOutputs);
         if (outputs.Recording is { } recording) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
+        if (outputs.StateHashes is { } hashes) session.WriteStateHashes(hashes);
         if (request.ReportHandlerCounts) PrintHandlerCounts(session, output);
 
         if (request.Headless)
@@ -122,13 +123,19 @@ public static class Program
     private static int RunSoak(RunRequest request, RunOutputs outputs, StopRequest stop, TextWriter output)
     {
         var logSink = outputs.LogSink;
+        var hashes = outputs.StateHashes;
+        void Configure(GameSession session)
+        {
+            if (logSink is not null) session.World.Console.AddSink(logSink);
+            if (hashes is not null) session.WriteStateHashes(hashes);
+        }
         var settings = new SoakSettings
         {
             Game = request.Game,
             Seconds = request.Seconds ?? SoakSettings.DefaultSeconds,
             StallSeconds = request.SoakStallSeconds,
             FrameStep = GameSession.HeadlessFrameStep,
-            Configure = logSink is null ? null : session => session.World.Console.AddSink(logSink),
+            Configure = Configure,
             Progress = request.Quiet ? null : output.WriteLine,
             ShouldStop = () => stop.IsRequested,
         };

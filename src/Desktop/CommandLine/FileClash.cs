@@ -6,9 +6,9 @@ namespace Desktop.CommandLine;
 /// </summary>
 internal static class FileClash
 {
-    public static string? Find(string? log, string? record, string? screenshot, string? replay)
+    public static string? Find(string? log, string? record, string? screenshot, string? stateHash, string? replay)
     {
-        var outputs = new[] { ("--log", log), ("--record", record), ("--screenshot", screenshot) };
+        var outputs = new[] { ("--log", log), ("--record", record), ("--screenshot", screenshot), ("--state-hash", stateHash) };
         for (int i = 0; i < outputs.Length; i++)
         {
             if (Same(outputs[i].Item2, replay))

@@ -33,6 +33,7 @@ public sealed class GameCommandLine
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "A player stand-in plays with one finger" };
     private readonly Option<string?> skill = new("--autoplay-skill") { Description = "How well autoplay times its releases: perfect, good (default) or poor" };
     private readonly Option<string?> record = new("--record") { Description = "Write this session's input to FILE as a replay file" };
+    private readonly Option<string?> stateHash = new("--state-hash") { Description = "Write a hash of every object's and body's state to FILE every 60 frames and at the end" };
     private readonly Option<string?> replay = new("--replay") { Description = "Play FILE back instead of live input and autoplay (its header sets seed, scene and step)" };
     private readonly Option<string?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
     private readonly Option<bool> soak = new("--soak") { Description = $"Headless soak: play pass after pass for --seconds (default {SoakSettings.DefaultSeconds}), check handlers, objects and heap" };
@@ -49,7 +50,7 @@ public sealed class GameCommandLine
         root = new RootCommand("A short one-finger siege game.")
         {
             scene, headless, seconds, seed, log, quiet, mute, size, screenshot, at, failSdk, autoplay, skill,
-            record, replay, fuzz, soak, soakStall, handlerCounts,
+            record, replay, stateHash, fuzz, soak, soakStall, handlerCounts,
         };
     }
 
@@ -134,12 +135,13 @@ public sealed class GameCommandLine
         bool soakRun = result.GetValue(soak);
         bool headlessRun = result.GetValue(headless) || soakRun;
         string? recordPath = result.GetValue(record);
+        string? stateHashPath = result.GetValue(stateHash);
         string? replayPath = result.GetValue(replay);
         string? logPath = result.GetValue(log);
         string? screenshotPath = result.GetValue(screenshot);
         if (soakRun && (recordPath is not null || replayPath is not null)) return ParseOutcome.Fail("--soak plays fresh sessions; it cannot be combined with --record or --replay.");
         if (screenshotPath is not null && TryScreenshot(result, soakRun, limit, shotAt ?? RunRequest.DefaultScreenshotAt) is { } shotError) return ParseOutcome.Fail(shotError);
-        if (FileClash.Find(logPath, recordPath, screenshotPath, replayPath) is { } clash) return ParseOutcome.Fail(clash);
+        if (FileClash.Find(logPath, recordPath, screenshotPath, stateHashPath, replayPath) is { } clash) return ParseOutcome.Fail(clash);
         ReplayFile? replayFile = null;
         if (replayPath is not null && !TryLoadReplay(replayPath, out replayFile, out error)) return ParseOutcome.Fail(error);
 
@@ -158,6 +160,7 @@ public sealed class GameCommandLine
         {
             Game = game,
             RecordPath = recordPath,
+            StateHashPath = stateHashPath,
             Soak = soakRun,
             SoakStallSeconds = stall ?? SoakSettings.DefaultStallSecondsFor(game),
             ReportHandlerCounts = result.GetValue(handlerCounts),
