@@ -70,6 +70,7 @@ public sealed class GameCommandLine
     {
         if (FindSingleDashWord(args) is { } word)
             return ParseOutcome.Fail(Describe($"Unknown option '{Quote.Short(word)}': options start with two dashes."));
+        if (FindMissingValue(args) is { } missing) return ParseOutcome.Fail(Describe(missing));
         var result = root.Parse(args, ParsingRules);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(Describe(result.Errors[0].Message));
         if (result.Action is HelpAction)
@@ -102,13 +103,46 @@ public sealed class GameCommandLine
         return null;
     }
 
-    private bool TakesValue(string arg)
+    /// <summary>
+    /// Every copy of an option that takes a value needs one: the parser would otherwise keep an earlier copy's value
+    /// ("--seconds 1 --seconds") or take the next option for it ("--log --quiet" writing a file named --quiet).
+    /// </summary>
+    private string? FindMissingValue(string[] args)
+    {
+        for (int i = 0; i < args.Length && args[i] != "--"; i++)
+        {
+            if (ValueTaker(args[i]) is not { } option) continue;
+            string needs = $"{option.Name} needs {ValueName(option)}";
+            if (i + 1 == args.Length) return $"{needs}; none was given.";
+            string next = args[i + 1];
+            if (NamesOption(next)) return $"{needs}, got the option {Quote.Short(next)}.";
+            if (next.StartsWith("--", StringComparison.Ordinal))
+                return $"{needs}, got '{Quote.Short(next)}', which reads as an option (write ./{Quote.Short(next)} for a file of that name).";
+            i++;
+        }
+        return null;
+    }
+
+    private static string ValueName(Option option) => option.HelpName is { } name ? "a " + name : "a value";
+
+    private bool NamesOption(string word)
     {
         foreach (var option in root.Options)
         {
-            if (option.Name == arg && option.Arity.MaximumNumberOfValues > 0 && option.ValueType != typeof(bool)) return true;
+            if (option.Name == word || option.Aliases.Contains(word)) return true;
         }
         return false;
+    }
+
+    private bool TakesValue(string arg) => ValueTaker(arg) is not null;
+
+    private Option? ValueTaker(string arg)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option.Name == arg && option.Arity.MaximumNumberOfValues > 0 && option.ValueType != typeof(bool)) return option;
+        }
+        return null;
     }
 
     private bool AskedForVersion(ParseResult result)
@@ -140,6 +174,10 @@ public sealed class GameCommandLine
         string? logPath = result.GetValue(log);
         string? screenshotPath = result.GetValue(screenshot);
         if (soakRun && (recordPath is not null || replayPath is not null)) return ParseOutcome.Fail("--soak plays fresh sessions; it cannot be combined with --record or --replay.");
+        if (soakRun && result.GetValue(handlerCounts))
+            return ParseOutcome.Fail("--handler-counts prints a line at every scene change, thousands in a soak, which checks every game event's handlers at each level-1 start itself; it cannot be combined with --soak.");
+        if (FindUnspellableName(("--log", logPath), ("--record", recordPath), ("--screenshot", screenshotPath), ("--state-hash", stateHashPath), ("--replay", replayPath)) is { } unspellable)
+            return ParseOutcome.Fail(unspellable);
         if (screenshotPath is not null && TryScreenshot(result, soakRun, limit, shotAt ?? RunRequest.DefaultScreenshotAt) is { } shotError) return ParseOutcome.Fail(shotError);
         if (FileClash.Find(logPath, recordPath, screenshotPath, stateHashPath, replayPath) is { } clash) return ParseOutcome.Fail(clash);
         ReplayFile? replayFile = null;
@@ -175,6 +213,20 @@ public sealed class GameCommandLine
             ScreenshotPath = screenshotPath,
             ScreenshotAt = shotAt ?? RunRequest.DefaultScreenshotAt,
         });
+    }
+
+    /// <summary>
+    /// The runtime reads a name whose bytes are not UTF-8 with a stand-in character in their place, so the file it
+    /// would open is another one: such a name is refused rather than changed.
+    /// </summary>
+    private static string? FindUnspellableName(params (string option, string? path)[] files)
+    {
+        foreach (var (option, path) in files)
+        {
+            if (path is not null && path.Contains('\uFFFD'))
+                return $"{option} '{Quote.Short(path)}': the name holds bytes that are not UTF-8 (shown as \uFFFD), and the game can only open names it can spell; rename the file or choose another name.";
+        }
+        return null;
     }
 
     /// <summary>A screenshot needs a window and a moment that comes before the run ends.</summary>
