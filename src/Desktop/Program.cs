@@ -50,7 +50,7 @@ public static class Program
             }
             // The files are closed by now, so a write that failed while closing is reported too.
             if (!stop.IsRequested) return code;
-            if (stop.Message is { } message) errors.WriteLine(message);
+            foreach (var message in stop.Messages) errors.WriteLine(message);
             return stop.ExitCode;
         }
         catch (Exception exception)

@@ -1,8 +1,11 @@
+using Desktop.Output;
+
 namespace Desktop.CommandLine;
 
 /// <summary>
 /// Finds two options naming one file: an output over the replay being read destroys it, and two outputs on one
-/// file interleave. Paths are compared whole, through a symbolic link when the file exists.
+/// file interleave. Files are compared, not names: a hard link, a symbolic link or a path through a linked folder
+/// is the same file (<see cref="FileIdentity"/>).
 /// </summary>
 internal static class FileClash
 {
@@ -25,20 +28,6 @@ internal static class FileClash
     private static bool Same(string? a, string? b)
     {
         if (string.IsNullOrWhiteSpace(a) || string.IsNullOrWhiteSpace(b)) return false;
-        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
-        return string.Equals(Resolve(a), Resolve(b), comparison);
-    }
-
-    private static string Resolve(string path)
-    {
-        string full = Path.GetFullPath(path);
-        try
-        {
-            return File.Exists(full) ? new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full : full;
-        }
-        catch (IOException)
-        {
-            return full;
-        }
+        return FileIdentity.Of(a) == FileIdentity.Of(b);
     }
 }
