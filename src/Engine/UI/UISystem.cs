@@ -12,18 +12,11 @@ public sealed class UISystem : WorldSystem
     private readonly List<Canvas> canvases = new();
     private Button? pressed;
 
+    /// <summary>The button the pointer went down on, until it goes up (for a pressed look).</summary>
+    public Button? Pressed => pressed;
+
     /// <summary>Before the animation and the tweens, so a click's effects animate in the same frame.</summary>
     public override int Order => -100;
-
-    /// <summary>Enabled canvases, lowest sort order first (ties keep the order they were enabled in).</summary>
-    public IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            SortCanvases();
-            return canvases;
-        }
-    }
 
     internal void Register(Canvas canvas)
     {
@@ -40,7 +33,7 @@ public sealed class UISystem : WorldSystem
     }
 
     /// <summary>The topmost element that catches the pointer at a screen pixel, over all canvases, or null.</summary>
-    public GameObject? Raycast(Vector2 screenPoint)
+    internal GameObject? Raycast(Vector2 screenPoint)
     {
         SortCanvases();
         for (int i = canvases.Count - 1; i >= 0; i--)
@@ -50,8 +43,6 @@ public sealed class UISystem : WorldSystem
         }
         return null;
     }
-
-    public bool IsPointerOverElement() => Raycast(World.Input.PointerPosition) is not null;
 
     public override void Update(float deltaTime)
     {
@@ -64,7 +55,7 @@ public sealed class UISystem : WorldSystem
     }
 
     /// <summary>The button that owns the topmost element under a point, if that element belongs to one.</summary>
-    private Button? ButtonAt(Vector2 point)
+    public Button? ButtonAt(Vector2 point)
     {
         var hit = Raycast(point);
         return hit?.GetComponentInParent<Button>();
