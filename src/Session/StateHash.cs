@@ -5,9 +5,8 @@ using Content.Sound;
 namespace Session;
 
 /// <summary>
-/// The whole state of a world in one number: every live object's transform and every body's position,
-/// rotation and velocities, bit for bit, in the world's own order. Two runs that agree on it frame after frame
-/// play the same game, even where the log has nothing to say (the siege workshop logs one line). The sound
+/// The whole state of a world in one number: every live object's transform and every body's velocities, bit for
+/// bit, in the world's own order. Two runs that agree on it frame after frame play the same game, even where the log has nothing to say (the siege workshop logs one line). The sound
 /// director is left out: only a window has one, and it moves nothing.
 /// </summary>
 public static class StateHash
@@ -29,8 +28,7 @@ public static class StateHash
             Add(ref hash, transform.LocalRotation);
             Add(ref hash, transform.LocalScale);
             if (gameObject.GetComponent<RigidBody>() is not { } body) continue;
-            Add(ref hash, body.Position);
-            Add(ref hash, body.Rotation);
+            // A body moves its object's transform, hashed above; what it adds is its motion.
             Add(ref hash, body.Velocity);
             Add(ref hash, body.AngularVelocity);
         }

@@ -1,5 +1,3 @@
-using Desktop.Output;
-
 namespace Desktop.CommandLine;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Desktop.CommandLine;
+
 namespace Desktop.Output;
 
 /// <summary>

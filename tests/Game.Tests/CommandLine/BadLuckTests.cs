@@ -175,12 +175,12 @@ public class BadLuckTests
         using var files = new TempFiles();
         string fifo = files["log.fifo"];
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
-        var reader = Task.Run(() => File.ReadAllText(fifo));
+        var reader = Task.Run(() => File.ReadAllText(fifo), TestContext.Current.CancellationToken);
 
         var (code, _, errors) = TempFiles.Run("--headless", "--seconds", "2", "--quiet", "--log", fifo);
 
         Assert.Equal((0, ""), (code, errors));
-        Assert.StartsWith("INFO ", await reader.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.StartsWith("INFO ", await reader.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken));
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Desktop.Output;
+namespace Desktop.CommandLine;
 
 /// <summary>
 /// What makes two paths name one file, so that a hard link or a path through a linked folder is caught: the
