@@ -73,8 +73,10 @@ public class Level3SceneTests
             var head = run.Find<BoxerEnemyController>().Transform.FindDeep("Head")!.Position + new Vector3(0f, 0.17f, 0f);
             Assert.True(Vector3.Distance(landed.Value, head) < 0.2f, $"{punch} lands {Vector3.Distance(landed.Value, head):0.00} m from the head");
             Assert.Equal(before - Gameplay3Layout.PlayerPunchDamage, enemyHealth.CurrentHP);
-            run.Game.Driver.Seconds(1);
+            // A blow's flash is gone in about a third of a second, before the pool can hand the copy out again.
+            run.Game.Driver.Seconds(0.4);
             Assert.False(GameObject.Exists(hit), "the effect clears itself away");
+            run.Game.Driver.Seconds(0.6);
         }
     }
 
@@ -82,7 +84,7 @@ public class Level3SceneTests
     public void A_bout_of_releases_knocks_the_champion_out_in_slow_motion_and_the_replay_button_goes_back_to_level_one()
     {
         using var run = new SceneRun("Gameplay3");
-        run.World.Scenes.Register("Gameplay1", _ => new GameObject("Level1Marker"));
+        run.World.Scenes.Register("Gameplay1", w => _ = new GameObject("Level1Marker"));
         var enemy = run.Find<BoxerEnemyController>();
         var hud = run.Find<Canvas3Panels>();
         run.Game.Driver.Seconds(2.2);

@@ -8,7 +8,7 @@ public class SceneChangeTests
         var game = new GameFixture();
         foreach (var name in new[] { "Gameplay1", "Gameplay2", "Gameplay3" })
         {
-            game.World.Scenes.Register(name, _ => new GameObject("In" + name));
+            game.World.Scenes.Register(name, w => _ = new GameObject("In" + name));
         }
         return game;
     }
@@ -34,7 +34,7 @@ public class SceneChangeTests
     [Fact]
     public void A_held_load_switches_only_when_activated_and_only_the_latest_load_activates()
     {
-        using var game = GameWithLevels().Scene(_ => new GameObject("Old"));
+        using var game = GameWithLevels().Scene(w => _ = new GameObject("Old"));
         SceneLoader.LoadScene(SceneNames.Gameplay2, false, false);
         SceneLoader.LoadScene(SceneNames.Gameplay3, false, false);
         game.Driver.Frames(30);
@@ -51,7 +51,7 @@ public class SceneChangeTests
     [Fact]
     public void Activating_before_the_load_has_finished_switches_when_it_finishes()
     {
-        using var game = GameWithLevels().Scene(_ => new GameObject("Old"));
+        using var game = GameWithLevels().Scene(w => _ = new GameObject("Old"));
         SceneLoader.LoadScene(SceneNames.Gameplay2, false, false);
         SceneLoader.ActivateLoadedScene();
         game.Driver.Step();
@@ -63,7 +63,7 @@ public class SceneChangeTests
     [Fact]
     public void Activating_with_no_load_kept_does_nothing()
     {
-        using var game = GameWithLevels().Scene(_ => new GameObject("Old"));
+        using var game = GameWithLevels().Scene(w => _ = new GameObject("Old"));
         SceneLoader.ActivateLoadedScene();
         game.Driver.Frames(3);
         Assert.True(Has(game, "Old"));
@@ -72,12 +72,12 @@ public class SceneChangeTests
     [Fact]
     public void An_object_carrying_DDON_survives_a_single_mode_switch()
     {
-        using var game = GameWithLevels().Scene(_ =>
+        using var game = GameWithLevels().Scene(w =>
         {
             var keeper = new GameObject("Keeper");
             keeper.AddComponent<DDON>();
-            new GameObject("KeeperChild", keeper.Transform);
-            new GameObject("Other");
+            _ = new GameObject("KeeperChild", keeper.Transform);
+            _ = new GameObject("Other");
         }, "Gameplay1");
 
         SceneLoader.LoadScene(SceneNames.Gameplay2, false, true);

@@ -17,7 +17,7 @@ public class GameEventsTests
     {
         using var game = new GameFixture();
         var gameEvent = typeof(GameEvents).GetEvent(name)!;
-        var handler = Delegate.CreateDelegate(gameEvent.EventHandlerType!, this, Handler(gameEvent));
+        var handler = Delegate.CreateDelegate(gameEvent.EventHandlerType!, Handler(gameEvent));
         var before = Counts();
 
         gameEvent.AddEventHandler(null, handler);
@@ -40,10 +40,10 @@ public class GameEventsTests
     private static MethodInfo Handler(EventInfo gameEvent)
     {
         bool takesFloat = gameEvent.EventHandlerType!.GetMethod("Invoke")!.GetParameters().Length == 1;
-        return typeof(GameEventsTests).GetMethod(takesFloat ? nameof(WithValue) : nameof(Plain), BindingFlags.NonPublic | BindingFlags.Instance)!;
+        return typeof(GameEventsTests).GetMethod(takesFloat ? nameof(WithValue) : nameof(Plain), BindingFlags.NonPublic | BindingFlags.Static)!;
     }
 
-    private void Plain() { }
+    private static void Plain() { }
 
-    private void WithValue(float value) { }
+    private static void WithValue(float value) { }
 }

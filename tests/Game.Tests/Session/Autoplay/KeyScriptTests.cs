@@ -3,7 +3,7 @@ using Session.Autoplay;
 
 namespace Game.Tests.Session.Autoplay;
 
-public class KeyScriptTests : IDisposable
+public sealed class KeyScriptTests : IDisposable
 {
     private readonly GameFixture game = new();
     private readonly KeyScriptPlayer player = new();
@@ -51,7 +51,7 @@ public class KeyScriptTests : IDisposable
         Frames(3, Key.B);
         Assert.True(game.World.Input.GetKey(Key.B));
 
-        game.Scene(_ => new GameObject("Nothing"), "Plain");
+        game.Scene(w => _ = new GameObject("Nothing"), "Plain");
         Frames(30, Key.B);
         Assert.Equal(new[] { "B down", "B up" }, seen);
         Assert.False(game.World.Input.GetKey(Key.B));

@@ -19,13 +19,13 @@ public class ArcherTests
         var release = new AnimationClip("BowRelease", 0.4f);
         release.Bone("Arm").RotationKey(0f, Quaternion.Identity);
         var controller = new AnimatorController("Archer").AddState("BowLoad", load).AddState("BowRelease", release);
-        var game = new GameFixture(seed).Scene(_ =>
+        var game = new GameFixture(seed).Scene(w =>
         {
             new GameObject("Data").AddComponent<GameplaySceneData>();
             var director = new GameObject("Director").AddComponent<Level1Scene>();
             director.ArrowParent = new GameObject("Arrows");
             var body = new GameObject("Archer");
-            new GameObject("Arm", body.Transform);
+            _ = new GameObject("Arm", body.Transform);
             var animator = body.AddComponent<Animator>();
             animator.Controller = controller;
             var muzzle = new GameObject("Muzzle", body.Transform);

@@ -8,7 +8,7 @@ public class CameraTests
     {
         MoveCameraTest? rig = null;
         var game = new GameFixture();
-        game.World.Scenes.Register("Gameplay2", _ => new GameObject("Level2"));
+        game.World.Scenes.Register("Gameplay2", w => _ = new GameObject("Level2"));
         game.Scene(_ =>
         {
             new GameObject("Data").AddComponent<GameplaySceneData>();

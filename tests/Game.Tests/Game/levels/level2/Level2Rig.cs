@@ -37,7 +37,7 @@ internal sealed class Level2Rig : IDisposable
     public static Level2Rig Build(bool skipApproach = true, int seed = 3)
     {
         var rig = new Level2Rig(new GameFixture(seed));
-        rig.Game.World.Scenes.Register("Gameplay3", _ => new GameObject("Level3"));
+        rig.Game.World.Scenes.Register("Gameplay3", w => _ = new GameObject("Level3"));
         rig.Game.Scene(_ => rig.BuildScene());
         rig.Driver.Step();
         if (skipApproach) rig.Driver.Seconds(rig.Ram.SetUpTime + 0.1);
@@ -207,7 +207,7 @@ internal sealed class Level2Rig : IDisposable
     }
 
     /// <summary>A release with this deviation, as the aim gauge announces it.</summary>
-    public void Release(float deviation)
+    public static void Release(float deviation)
     {
         GameplaySceneData.CurrentDeviation = deviation;
         GameEvents.RaiseOnTouchDown();

@@ -28,7 +28,7 @@ public class RamCrewTests
         var events = new List<string>();
         GameEvents.OnShotEnd += () => events.Add("end");
         GameEvents.OnShotStart += () => events.Add("start");
-        rig.Release(0f);
+        Level2Rig.Release(0f);
         rig.Driver.Seconds(0.58);
         Assert.Equal(1000f, rig.Gate.CurrentHP);
         Assert.Empty(events);
@@ -51,7 +51,7 @@ public class RamCrewTests
         GameEvents.OnShotEnd += () => events.Add("end");
         GameEvents.OnShotStart += () => events.Add("start");
         rig.Gate.HealthBar = null;
-        rig.Release(0f);
+        Level2Rig.Release(0f);
         rig.Driver.Seconds(3);
         Assert.Single(rig.Game.Errors);
         Assert.Contains(nameof(NullReferenceException), rig.Game.Errors.Single());
@@ -67,7 +67,7 @@ public class RamCrewTests
         using var rig = Level2Rig.Build();
         for (int blow = 1; blow <= 9; blow++)
         {
-            rig.Release(0f);
+            Level2Rig.Release(0f);
             rig.Driver.Seconds(1.7);
             Assert.Equal(GameState.ShotStart, GameplaySceneData.gameState);
         }
@@ -76,7 +76,7 @@ public class RamCrewTests
         GameEvents.OnShotStart += () => events.Add("start");
         GameEvents.OnLevelEnd += () => events.Add("level end " + rig.DoorAnimator.GetCurrentStateName());
         rig.DoorAnimator.Play("Shut");
-        rig.Release(0f);
+        Level2Rig.Release(0f);
         rig.Driver.Seconds(0.62);
         Assert.Equal(0f, rig.Gate.CurrentHP);
         Assert.True(rig.DoorAnimator.CurrentStateIs("CastleDoorOpen"));

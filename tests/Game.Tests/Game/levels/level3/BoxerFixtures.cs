@@ -19,7 +19,7 @@ internal static class BoxerFixtures
 
     public static Animator Animated(GameObject body, params string[] states)
     {
-        new GameObject("Arm", body.Transform);
+        _ = new GameObject("Arm", body.Transform);
         var animator = body.AddComponent<Animator>();
         animator.Controller = Controller(states);
         return animator;

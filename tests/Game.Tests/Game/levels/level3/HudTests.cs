@@ -22,7 +22,7 @@ public class HudTests
             });
             hud.ShotText!.GameObject.SetActive(false);
         }, "Gameplay3");
-        game.World.Scenes.Register("Gameplay1", _ => new GameObject("Level1Marker"));
+        game.World.Scenes.Register("Gameplay1", w => _ = new GameObject("Level1Marker"));
         game.Driver.Step();
         return (game, hud!);
     }

@@ -3,7 +3,7 @@ using Vantorel;
 
 namespace Game.Tests.Game.Siege.Throwing;
 
-public class BoltTests : IDisposable
+public sealed class BoltTests : IDisposable
 {
     private readonly GameFixture game = new(3);
 

@@ -3,7 +3,7 @@ using Vantorel;
 
 namespace Game.Tests.Game.Siege.Throwing;
 
-public class FreeCameraTests : IDisposable
+public sealed class FreeCameraTests : IDisposable
 {
     private readonly GameFixture game = new();
     private readonly CameraController free;

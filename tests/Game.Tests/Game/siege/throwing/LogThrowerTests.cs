@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Game.Tests.Game.Siege.Throwing;
 
-public class LogThrowerTests : IDisposable
+public sealed class LogThrowerTests : IDisposable
 {
     private readonly GameFixture game = new();
     private readonly Transform arm;

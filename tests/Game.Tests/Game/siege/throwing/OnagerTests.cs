@@ -3,7 +3,7 @@ using Vantorel;
 
 namespace Game.Tests.Game.Siege.Throwing;
 
-public class OnagerTests : IDisposable
+public sealed class OnagerTests : IDisposable
 {
     private const float StoneMass = 100f;
     private readonly GameFixture game = new();

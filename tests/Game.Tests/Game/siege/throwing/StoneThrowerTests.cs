@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Game.Tests.Game.Siege.Throwing;
 
-public class StoneThrowerTests : IDisposable
+public sealed class StoneThrowerTests : IDisposable
 {
     private readonly GameFixture game = new();
     private readonly Transform ladle;
