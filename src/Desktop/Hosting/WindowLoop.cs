@@ -122,6 +122,7 @@ internal sealed class WindowLoop
         int result = screenshots.Take(elapsed + dt);
         probe.Submitted();
         Raylib.EndDrawing();
+        screenshots.Presented();
         probe.Presented();
         return result;
     }

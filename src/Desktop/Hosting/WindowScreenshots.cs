@@ -6,6 +6,9 @@ namespace Desktop.Hosting;
 /// <summary>F12's screenshots, and the one the command line asked for, saved from the frame just drawn.</summary>
 internal sealed class WindowScreenshots(WindowOptions options, HostConsole console)
 {
+    // raylib writes its own capture where the working folder was when the window opened, which is now.
+    private readonly RaylibCaptureGuard raylibCapture = new(Directory.GetCurrentDirectory());
+
     /// <summary>The requested screenshot is saved (or failed).</summary>
     public bool RequestedTaken { get; private set; }
 
@@ -15,6 +18,7 @@ internal sealed class WindowScreenshots(WindowOptions options, HostConsole conso
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
+            raylibCapture.BeforeCapture();
             string path = Path.GetFullPath($"siege-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             if (Screenshot.Save(path)) console.Output.WriteLine($"Screenshot saved to {path}");
             else console.Errors.WriteLine($"Screenshot could not be saved to {path}");
@@ -30,4 +34,7 @@ internal sealed class WindowScreenshots(WindowOptions options, HostConsole conso
         console.Errors.WriteLine($"Screenshot could not be saved to {full}");
         return 1;
     }
+
+    /// <summary>Called once the frame is presented, when raylib has taken its own capture of an F12 frame.</summary>
+    public void Presented() => raylibCapture.AfterCapture(console.Errors);
 }
