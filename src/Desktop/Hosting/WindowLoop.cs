@@ -47,7 +47,7 @@ internal sealed class WindowLoop
         this.peers = peers;
         this.sound = sound;
         keys = new WindowKeys(sound);
-        pause = new WindowPause(world, session, sound);
+        pause = new WindowPause(world, session, sound, keys.ToggleMute);
         screenshots = new WindowScreenshots(options, console);
         probe = new FrameProbe(renderer.Overlay, stats);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), CultureInfo.InvariantCulture, out double at) ? at : null;
@@ -115,11 +115,14 @@ internal sealed class WindowLoop
         {
             renderer.Draw(world, gameLines);
             pause.Draw(renderer.Interface);
+            // The requested screenshot shows the game, not the player's settings.
+            if (sound is { Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
         }
         surface.End();
         surface.Present(box);
         probe.PictureDrawn();
         int result = screenshots.Take(elapsed + dt);
+        screenshots.DrawNotice(elapsed + dt, box, renderer.Interface.Fonts.Bold);
         probe.Submitted();
         Raylib.EndDrawing();
         screenshots.Presented();

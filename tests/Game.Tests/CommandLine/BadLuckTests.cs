@@ -1,4 +1,4 @@
-using Game.Tests.Replay;
+using Game.Tests.Session.Replay;
 
 namespace Game.Tests.CommandLine;
 

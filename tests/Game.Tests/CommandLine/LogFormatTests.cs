@@ -1,5 +1,5 @@
 using Desktop.Logging;
-using Game.Tests.Replay;
+using Game.Tests.Session.Replay;
 
 namespace Game.Tests.CommandLine;
 

@@ -1,7 +1,7 @@
 using Desktop.CommandLine;
 using Desktop.Lifetime;
 using Desktop.Output;
-using Game.Tests.Replay;
+using Game.Tests.Session.Replay;
 
 namespace Game.Tests.CommandLine;
 

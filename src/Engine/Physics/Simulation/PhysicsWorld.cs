@@ -119,7 +119,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         massDirty.Clear();
     }
 
-    protected internal override void Reserve(Component component, int copies)
+    internal override void Reserve(Component component, int copies)
     {
         if (component is RigidBody) bodies.EnsureCapacity(bodies.Count + copies);
     }

@@ -1,0 +1,28 @@
+namespace Game.Tests.Session.Replay;
+
+/// <summary>Temporary files for one test, deleted when it ends.</summary>
+public sealed class TempFiles : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "siege-replay-" + Guid.NewGuid().ToString("N"));
+
+    public TempFiles() => Directory.CreateDirectory(folder);
+
+    public string this[string name] => Path.Combine(folder, name);
+
+    public string Write(string name, string text)
+    {
+        File.WriteAllText(this[name], text);
+        return this[name];
+    }
+
+    /// <summary>Runs the game's command line in this process; returns its exit code and what it printed.</summary>
+    public static (int code, string output, string errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = Desktop.Program.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
