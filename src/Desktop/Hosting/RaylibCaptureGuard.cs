@@ -2,55 +2,63 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// raylib saves a capture of its own, "screenshot000.png", "screenshot001.png", ..., in the working folder on every
-/// F12 press, over any file of that name, and has no switch to stop it. The guard keeps the player's file as it
-/// was: read before the frame in which raylib writes, put back after it if raylib changed it; a file that was not
-/// there before is raylib's alone and is removed. Nothing else is touched.
+/// F12 press, over any file of that name, and has no switch to stop it. It does so as it presents the frame in
+/// which the press arrives, before the game sees the key, so the guard keeps the player's file of the next name
+/// ahead of time and puts it back after the capture; a file that was not there is raylib's alone and is removed.
+/// Nothing else is touched.
 /// </summary>
-public sealed class RaylibCaptureGuard(string folder)
+public sealed class RaylibCaptureGuard
 {
+    private readonly string folder;
     // raylib numbers its captures from 0, one per press, whether or not the file could be written.
-    private int presses;
-    private string? path;
-    private byte[]? before;
-    private DateTime beforeWritten;
+    private int next;
+    private string path = "";
+    private byte[]? kept;
+    private DateTime keptWritten;
 
-    /// <summary>Called in a frame in which F12 was pressed, before the frame is presented (when raylib writes).</summary>
-    public void BeforeCapture()
+    public RaylibCaptureGuard(string folder)
     {
-        path = Path.Combine(folder, $"screenshot{presses++:000}.png");
-        before = null;
+        this.folder = folder;
+        KeepNext();
+    }
+
+    /// <summary>Called after a frame whose presenting brought an F12 press, when raylib has just written its capture.</summary>
+    public void Captured(TextWriter diagnostics)
+    {
+        try
+        {
+            if (kept is null)
+            {
+                if (File.Exists(path)) File.Delete(path);
+            }
+            else if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(kept))
+            {
+                File.WriteAllBytes(path, kept);
+                File.SetLastWriteTimeUtc(path, keptWritten);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            diagnostics.WriteLine($"raylib's own capture over '{path}' could not be undone: {exception.Message}");
+        }
+        next++;
+        KeepNext();
+    }
+
+    private void KeepNext()
+    {
+        path = Path.Combine(folder, $"screenshot{next:000}.png");
+        kept = null;
         try
         {
             if (!File.Exists(path)) return;
-            before = File.ReadAllBytes(path);
-            beforeWritten = File.GetLastWriteTimeUtc(path);
+            kept = File.ReadAllBytes(path);
+            keptWritten = File.GetLastWriteTimeUtc(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // A file the game cannot read, raylib cannot overwrite either.
-            path = null;
-        }
-    }
-
-    /// <summary>Called after the frame is presented: the player's file as it was, raylib's own gone.</summary>
-    public void AfterCapture(TextWriter diagnostics)
-    {
-        if (path is not { } written) return;
-        path = null;
-        try
-        {
-            if (before is null)
-            {
-                if (File.Exists(written)) File.Delete(written);
-                return;
-            }
-            if (File.Exists(written) && File.ReadAllBytes(written).AsSpan().SequenceEqual(before)) return;
-            File.WriteAllBytes(written, before);
-            File.SetLastWriteTimeUtc(written, beforeWritten);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            diagnostics.WriteLine($"raylib's own capture over '{written}' could not be undone: {exception.Message}");
+            // A file the game cannot read it leaves alone; raylib cannot overwrite it either.
+            path = "";
         }
     }
 }

@@ -24,7 +24,6 @@ internal sealed class WindowScreenshots(WindowOptions options, HostConsole conso
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
-            raylibCapture.BeforeCapture();
             string folder = UserFolders.Current.ScreenshotFolder(Directory.Exists, Environment.CurrentDirectory);
             string path = Path.GetFullPath(Path.Combine(folder, $"siege-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             if (Screenshot.Save(path))
@@ -49,6 +48,9 @@ internal sealed class WindowScreenshots(WindowOptions options, HostConsole conso
     /// <summary>Over the frame once it is captured, so the notice is on the screen and never in a picture.</summary>
     public void DrawNotice(double timeShown, in Letterbox box, Raylib_cs.Font font) => notice.Draw(timeShown, box, font);
 
-    /// <summary>Called once the frame is presented, when raylib has taken its own capture of an F12 frame.</summary>
-    public void Presented() => raylibCapture.AfterCapture(console.Errors);
+    /// <summary>Called once the frame is presented: a press of F12 that arrived with it has made raylib take its own capture.</summary>
+    public void Presented()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) raylibCapture.Captured(console.Errors);
+    }
 }

@@ -21,10 +21,9 @@ public sealed class RaylibCaptureGuardTests : IDisposable
 
         for (int press = 0; press < 3; press++)
         {
-            guard.BeforeCapture();
-            // What raylib does as the frame is presented.
+            // What raylib does as it presents the frame the press arrived with.
             File.WriteAllText(this[$"screenshot{press:000}.png"], "raylib's capture");
-            guard.AfterCapture(TextWriter.Null);
+            guard.Captured(TextWriter.Null);
         }
 
         Assert.Equal("the player's first", File.ReadAllText(this["screenshot000.png"]));
@@ -34,15 +33,14 @@ public sealed class RaylibCaptureGuardTests : IDisposable
     }
 
     [Fact]
-    public void A_capture_raylib_could_not_write_leaves_the_players_file_untouched()
+    public void A_capture_raylib_could_not_write_leaves_the_players_file_untouched_and_says_nothing()
     {
         File.WriteAllText(this["screenshot000.png"], "the player's");
         File.SetAttributes(this["screenshot000.png"], FileAttributes.ReadOnly);
         var guard = new RaylibCaptureGuard(folder);
         var diagnostics = new StringWriter();
 
-        guard.BeforeCapture();
-        guard.AfterCapture(diagnostics);
+        guard.Captured(diagnostics);
 
         Assert.Equal("the player's", File.ReadAllText(this["screenshot000.png"]));
         Assert.Equal("", diagnostics.ToString());
