@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
 using Desktop.Hosting;
+using Desktop.Settings;
 using Session.Autoplay;
 using Engine.Replay;
 using Session;
@@ -16,8 +17,8 @@ public sealed class GameCommandLine
 {
     private static readonly string[] FailSdkChoices = { "analytics", "publisher", "both" };
     private static readonly string[] SkillChoices = { "perfect", "good", "poor" };
-    private const int MinSide = 64;
-    private const int MaxSide = 8192;
+    private const int MinSide = PlayerSettings.MinWindowSide;
+    private const int MaxSide = PlayerSettings.MaxWindowSide;
     private const double MaxFuzzRate = 1000;
 
     private readonly Option<string> scene = new("--scene") { Description = "Start scene: " + string.Join(", ", GameOptions.SceneNames) + " (default: Splash)", DefaultValueFactory = _ => GameOptions.DefaultScene };
@@ -303,7 +304,7 @@ public sealed class GameCommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width >= MinSide && height >= MinSide && width <= MaxSide && height <= MaxSide)
+            && PlayerSettings.IsWindowSide(width) && PlayerSettings.IsWindowSide(height))
         {
             return true;
         }
