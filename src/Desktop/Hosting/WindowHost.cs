@@ -52,7 +52,7 @@ public static class WindowHost
             ? (options.Width, options.Height)
             : (w, h);
         StartupTimeline.Mark("opening the window");
-        if (!OpenWindow(width, height, throttled: stats is null, console, failed))
+        if (!OpenWindow(width, height, throttled: stats is null or { Capped: true }, console, failed))
         {
             failed("the window system gave no window");
             return 1;
@@ -73,8 +73,8 @@ public static class WindowHost
             if (options.Sound) sound = OpenSound(world, hostLog.Console, session, settings, options.Mute);
             StartupTimeline.Mark("sound open");
             if (settings.Fullscreen && options.ScreenshotPath is null) Raylib.ToggleBorderlessWindowed();
-            if (BareMeshLoop.Requested && stats is not null) return BareMeshLoop.Run(world, renderer, stats);
-            loop = new WindowLoop(world, options, session, renderer, stats, sound, console);
+            using var peers = stats is { UsesPeers: true } ? new PeerPictures(renderer.Scene.Textures) : null;
+            loop = new WindowLoop(world, options, session, renderer, stats, peers, sound, console);
             return loop.Run();
         }
         finally

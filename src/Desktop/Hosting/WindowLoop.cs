@@ -22,6 +22,8 @@ internal sealed class WindowLoop
     private readonly IWindowSession session;
     private readonly Action<StringBuilder> gameLines;
     private readonly FrameRenderer renderer;
+    private readonly FrameStats? stats;
+    private readonly PeerPictures? peers;
     private readonly WindowSound? sound;
     private readonly InputBridge input = new();
     private readonly PictureSurface surface = new();
@@ -33,13 +35,15 @@ internal sealed class WindowLoop
     private double elapsed;
     private int steppedFrames;
 
-    public WindowLoop(World world, WindowOptions options, IWindowSession session, FrameRenderer renderer, FrameStats? stats, WindowSound? sound, HostConsole console)
+    public WindowLoop(World world, WindowOptions options, IWindowSession session, FrameRenderer renderer, FrameStats? stats, PeerPictures? peers, WindowSound? sound, HostConsole console)
     {
         this.world = world;
         this.options = options;
         this.session = session;
         gameLines = session.AppendDiagnostics;
         this.renderer = renderer;
+        this.stats = stats;
+        this.peers = peers;
         this.sound = sound;
         keys = new WindowKeys(sound);
         pause = new WindowPause(world, session, sound);
@@ -101,8 +105,13 @@ internal sealed class WindowLoop
         probe.Stepped();
         Raylib.BeginDrawing();
         surface.Begin(box.Size * Raylib.GetWindowScaleDPI());
-        renderer.Draw(world, gameLines);
-        pause.Draw(renderer.Interface);
+        // The timing mode's yardsticks draw the same world, stepped the same, in place of ours.
+        if (peers is not null && stats is { Picture: not PictureKind.Ours } timing) peers.Draw(timing.Picture, world);
+        else
+        {
+            renderer.Draw(world, gameLines);
+            pause.Draw(renderer.Interface);
+        }
         surface.End();
         surface.Present(box);
         probe.PictureDrawn();

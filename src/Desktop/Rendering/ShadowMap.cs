@@ -234,7 +234,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         return right * x + realUp * y + sunDirection * z;
     }
 
-    private static RenderTexture2D CreateDepthTarget(int size)
+    /// <summary>A square render target with a depth texture alone, no colour.</summary>
+    public static RenderTexture2D CreateDepthTarget(int size)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         target.Texture.Width = size;

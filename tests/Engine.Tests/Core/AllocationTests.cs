@@ -1,4 +1,5 @@
 using Engine.Testing;
+using TestKit;
 
 namespace Engine.Tests.Core;
 
@@ -37,10 +38,6 @@ public class AllocationTests
         });
         driver.Frames(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        driver.Frames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.During(() => driver.Frames(600)));
     }
 }

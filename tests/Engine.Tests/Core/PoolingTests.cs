@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Testing;
+using TestKit;
 
 namespace Engine.Tests.Core;
 
@@ -119,11 +120,13 @@ public class PoolingTests
         Assert.Equal(2, physics.BodyCount);
 
         // The animator's bones were bound with the scene, and every path of a copy's first frame has run.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var walker = driver.World.Instantiate(quiet, new Vector3(2f, 0f, 0f), Quaternion.Identity);
-        driver.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(0.02f, walker.Transform.Find("Leg")!.LocalPosition.Z, 4);
+        GameObject? walker = null;
+        Assert.Equal(0, Allocations.During(() =>
+        {
+            walker = driver.World.Instantiate(quiet, new Vector3(2f, 0f, 0f), Quaternion.Identity);
+            driver.Step();
+        }));
+        Assert.Equal(0.02f, walker!.Transform.Find("Leg")!.LocalPosition.Z, 4);
     }
 
     private static Template Orb() => new("Orb", () =>
@@ -155,12 +158,11 @@ public class PoolingTests
             driver.Step();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var orb = Life(new Vector3(4f, 0f, 0f));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        GameObject? orb = null;
+        Assert.Equal(0, Allocations.During(() => orb = Life(new Vector3(4f, 0f, 0f))));
         Assert.True(Hits(4f) && !Hits(0f), "the kept shape moved with its copy");
 
-        orb.GetComponent<SphereCollider>()!.Radius = 2f;
+        orb!.GetComponent<SphereCollider>()!.Radius = 2f;
         driver.World.Destroy(orb);
         driver.Step();
         Life(Vector3.Zero);
@@ -195,14 +197,15 @@ public class PoolingTests
 
         shooter.ShootLater(10);
         driver.Seconds(0.1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        Assert.Equal(0, Allocations.During(() =>
         {
-            shooter.ShootLater(10);
-            shooter.ShootLater(20);
-            driver.Frames(3);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 20; i++)
+            {
+                shooter.ShootLater(10);
+                shooter.ShootLater(20);
+                driver.Frames(3);
+            }
+        }));
         Assert.Equal(42, shooter.Calls);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using static Engine.Tests.Physics.PhysicsFixture;
+using TestKit;
 
 namespace Engine.Tests.Physics;
 
@@ -161,10 +162,11 @@ public class BodyMotionTests
         light.Mass = 3f; // warm the path once
         driver.Frames(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        light.Mass = 1f;
-        driver.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() =>
+        {
+            light.Mass = 1f;
+            driver.Step();
+        }));
 
         heavy.AddForce(new Vector3(0f, 0f, 4f), ForceMode.Impulse);
         light.AddForce(new Vector3(0f, 0f, 4f), ForceMode.Impulse);

@@ -1,16 +1,11 @@
+using TestKit;
+
 namespace Engine.Tests.Structure;
 
 /// <summary>The engine's source files as the structure tests read them, by their path under <c>src/Engine</c>.</summary>
 internal static class EngineSources
 {
-    public static string RepositoryRoot()
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(directory.FullName, "Siege.slnx"))) directory = directory.Parent!;
-        return directory.FullName;
-    }
-
-    public static string Root => Path.Combine(RepositoryRoot(), "src", "Engine");
+    public static string Root => Repository.PathTo("src", "Engine");
 
     /// <summary>Every source file's path relative to the engine, with '/' between folders; build output left out.</summary>
     public static List<string> Files()

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using TestKit;
 
 namespace Engine.Tests.Structure;
 
@@ -78,7 +79,7 @@ public class FolderDependencyTests
     private static Dictionary<string, HashSet<string>> AllowedByThePage()
     {
         var rows = new Dictionary<string, HashSet<string>>();
-        foreach (string line in File.ReadAllLines(Path.Combine(EngineSources.RepositoryRoot(), "docs", "engine.md")))
+        foreach (string line in File.ReadAllLines(Repository.PathTo("docs", "engine.md")))
         {
             var row = Regex.Match(line, @"^\| `(?<folder>\w+)` \|.*\| (?<uses>[^|]*) \|$");
             if (!row.Success) continue;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Desktop.Hosting;
 using Session;
 using Session.Soak;
+using TestKit;
 
 namespace Game.Tests.CommandLine;
 
@@ -23,19 +24,12 @@ public class ReadmeDefaultsTests
     private static Dictionary<string, string> OptionRows()
     {
         var rows = new Dictionary<string, string>();
-        foreach (var line in File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md")))
+        foreach (var line in File.ReadAllLines(Repository.PathTo("README.md")))
         {
             if (!line.StartsWith("| `--", StringComparison.Ordinal)) continue;
             int end = line.IndexOf('`', 3);
             rows[line[3..end]] = line[(end + 1)..];
         }
         return rows;
-    }
-
-    private static string RepositoryRoot()
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(directory.FullName, "Siege.slnx"))) directory = directory.Parent!;
-        return directory.FullName;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Clips;
 using Content.Scenes;
+using TestKit;
 
 namespace Game.Tests.Content;
 
@@ -140,9 +141,7 @@ public class Level3SceneTests
         run.Game.Driver.Seconds(3);
         Assert.Equal(GameState.ShotStart, GameplaySceneData.gameState);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Game.Driver.Seconds(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => run.Game.Driver.Seconds(10)));
     }
 
     [Fact]
@@ -154,13 +153,11 @@ public class Level3SceneTests
         run.Game.Driver.Seconds(3);
         var punches = run.Find<BoxerPlayerController>().GetComponent<BoxerPunchParticles>()!;
         int objects = run.World.LiveObjectCount;
-        long Landed(int hand)
+        long Landed(int hand) => Allocations.During(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             punches.Punch(hand);
             run.Game.Driver.Seconds(1);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        });
         Landed(0); // the first punch runs the paths that are new once: the flinch, the health bar's tween
         Landed(1);
 

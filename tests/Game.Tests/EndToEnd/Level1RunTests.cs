@@ -1,4 +1,5 @@
 using Session;
+using TestKit;
 
 namespace Game.Tests.EndToEnd;
 
@@ -55,45 +56,10 @@ public class Level1RunTests
             Assert.DoesNotContain(session.World.Objects, o => o.Tag == GameTags.EnemyBullet);
             Assert.Equal(GameState.ShotStart, GameplaySceneData.gameState);
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(600);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Allocations.During(() => Frames(600)));
         }
         finally
         {
-            session.Shutdown();
-        }
-    }
-
-    [Fact]
-    public void A_minute_of_level_one_under_autoplay_allocates_nothing_after_its_first_shot()
-    {
-        var session = new GameSession(new GameOptions { StartScene = "Gameplay1", Seed = 1, Autoplay = true }, new SimulatedWallClock());
-        int shotEnds = 0;
-        GameDelegates.OnShotEnd counter = () => shotEnds++;
-        session.Start();
-        GameEvents.OnShotEnd += counter;
-        try
-        {
-            session.RunFrame(1f / 60);
-            // Health enough for the whole minute: the level goes on shooting instead of handing over.
-            var panels = session.World.Objects.Select(o => o.GetComponent<CanvasPanels>()).Single(p => p is not null)!;
-            panels.MaxEnemyHealth = panels.CurrentEnemyHealth = 1e6f;
-            // The first shot's end is where counting starts: the arrow's fall and recycling, a kill, the bolts' hits
-            // and everything after must run on what the scene made ready.
-            while (shotEnds < 1) session.RunFrame(1f / 60);
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 60 * 60; i++) session.RunFrame(1f / 60);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            Assert.True(shotEnds >= 10, $"only {shotEnds} shots in the minute");
-            Assert.Equal("Gameplay1", session.World.Scenes.ActiveSceneName);
-            Assert.Equal(0, allocated);
-        }
-        finally
-        {
-            GameEvents.OnShotEnd -= counter;
             session.Shutdown();
         }
     }

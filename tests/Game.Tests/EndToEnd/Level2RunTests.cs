@@ -1,6 +1,7 @@
 using System.Numerics;
 using Session;
 using Vantorel;
+using TestKit;
 
 namespace Game.Tests.EndToEnd;
 
@@ -57,13 +58,13 @@ public class Level2RunTests
             {
                 long pulledBytes = 0, swingBytes = 0, hitBytes = 0;
                 world.Input.PressPointer(finger);
-                for (int f = 0; f < 60; f++) pulledBytes += Measured(() => session.RunFrame(1f / 60));
+                for (int f = 0; f < 60; f++) pulledBytes += Allocations.During(() => session.RunFrame(1f / 60));
                 world.Input.ReleasePointer(finger);
-                long releaseBytes = Measured(() => session.RunFrame(1f / 60)); // the release sets the blow's timetable going
+                long releaseBytes = Allocations.During(() => session.RunFrame(1f / 60)); // the release sets the blow's timetable going
                 while (GameplaySceneData.gameState != GameState.ShotStart)
                 {
                     float defence = doors.defencingPower;
-                    long bytes = Measured(() => session.RunFrame(1f / 60));
+                    long bytes = Allocations.During(() => session.RunFrame(1f / 60));
                     if (doors.defencingPower < defence) hitBytes += bytes;
                     else swingBytes += bytes;
                 }
@@ -74,12 +75,5 @@ public class Level2RunTests
         {
             session.Shutdown();
         }
-    }
-
-    private static long Measured(Action frame)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Pieces;
 using Vantorel;
+using TestKit;
 
 namespace Game.Tests.Siege;
 
@@ -134,10 +135,11 @@ public class BatteringRamPieceTests
         m.Ram.StartMoveFront();
         m.Ram.StartOffseting();
         m.Game.Driver.Frames(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        m.Game.Driver.Seconds(1);
-        m.Ram.EndOffseting();
-        m.Game.Driver.Frames(20);   // the push, short of the front limit
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() =>
+        {
+            m.Game.Driver.Seconds(1);
+            m.Ram.EndOffseting();
+            m.Game.Driver.Frames(20);   // the push, short of the front limit
+        }));
     }
 }

@@ -1,5 +1,6 @@
 using Session;
 using Vantorel;
+using TestKit;
 
 namespace Game.Tests.TestScenes;
 
@@ -112,9 +113,7 @@ public class RollingTestSceneTests
         try
         {
             Run(session, 5);   // past the wall's settling time, and for the bricks to come to rest
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Run(session, 10);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Allocations.During(() => Run(session, 10)));
         }
         finally
         {

@@ -1,6 +1,7 @@
 using Session;
 using Session.Soak;
 using Vantorel;
+using TestKit;
 
 namespace Game.Tests.TestScenes;
 
@@ -107,9 +108,10 @@ public class TestSceneRunTests
         try
         {
             for (int i = 0; i < 120; i++) session.RunFrame(1f / 60);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 600; i++) session.RunFrame(1f / 60);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Allocations.During(() =>
+            {
+                for (int i = 0; i < 600; i++) session.RunFrame(1f / 60);
+            }));
         }
         finally
         {
