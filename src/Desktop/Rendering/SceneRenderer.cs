@@ -36,6 +36,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private int flushedAt;
     private bool shadowedFrame;
 
+    public TextureLibrary Textures => textures;
     public int LastDrawCount { get; private set; }
     public int LastVertexCount { get; private set; }
     public bool ShadowsAvailable => shadows.IsValid;
