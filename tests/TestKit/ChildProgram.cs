@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Game.Tests.CommandLine;
+namespace TestKit;
 
 /// <summary>
 /// The game's program in a process of its own, for what cannot happen inside the test host: a missing display
@@ -9,6 +9,9 @@ namespace Game.Tests.CommandLine;
 /// </summary>
 public sealed class ChildProgram : IDisposable
 {
+    /// <summary>The desktop program's assembly, built beside every test project that references it.</summary>
+    private const string ProgramName = "siege";
+
     private readonly Process process;
     private readonly Task<string> output;
     private readonly Task<string> errors;
@@ -21,7 +24,7 @@ public sealed class ChildProgram : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(Desktop.Program).Assembly.GetName().Name + ".dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, ProgramName + ".dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (environment is not null)
         {

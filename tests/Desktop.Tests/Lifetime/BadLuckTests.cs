@@ -1,6 +1,6 @@
-using Game.Tests.Replay;
+using TestKit;
 
-namespace Game.Tests.CommandLine;
+namespace Desktop.Tests.Lifetime;
 
 /// <summary>No display, a signal, a full disk: one clear line, the right exit code, and files that say what happened.</summary>
 public class BadLuckTests
@@ -24,7 +24,7 @@ public class BadLuckTests
         // The game gets ready while the window opens, but what it logged then is dropped with the window.
         Assert.Equal("", File.ReadAllText(files["run.log"]));
         // The recording keeps its header but never claims a whole session: it is refused.
-        var (replayCode, _, replayErrors) = TempFiles.Run("--headless", "--replay", files["run.replay"]);
+        var (replayCode, _, replayErrors) = TempFiles.Run(Program.Run, "--headless", "--replay", files["run.replay"]);
         Assert.Equal(2, replayCode);
         Assert.Contains("cut short", replayErrors);
     }
@@ -64,7 +64,7 @@ public class BadLuckTests
         string log = File.ReadAllText(files["run.log"]);
         Assert.EndsWith("\n", log);
         Assert.Matches(@"\n\d+ end\n$", File.ReadAllText(files["run.replay"]));
-        var (replayCode, _, replayErrors) = TempFiles.Run("--headless", "--quiet", "--replay", files["run.replay"], "--log", files["again.log"]);
+        var (replayCode, _, replayErrors) = TempFiles.Run(Program.Run, "--headless", "--quiet", "--replay", files["run.replay"], "--log", files["again.log"]);
         Assert.True(replayCode == 0, replayErrors);
         Assert.Equal(log, File.ReadAllText(files["again.log"]));
     }
@@ -92,7 +92,7 @@ public class BadLuckTests
         if (!OperatingSystem.IsLinux()) return;
 
         // /dev/full takes the file's open and refuses every write: a disk that filled up as the run began.
-        var (code, _, errors) = TempFiles.Run("--headless", "--seconds", "5", "--quiet", option, "/dev/full");
+        var (code, _, errors) = TempFiles.Run(Program.Run, "--headless", "--seconds", "5", "--quiet", option, "/dev/full");
 
         Assert.Equal(1, code);
         Assert.Single(errors.TrimEnd().Split('\n'));

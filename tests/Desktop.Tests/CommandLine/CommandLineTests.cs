@@ -1,14 +1,10 @@
-namespace Game.Tests.CommandLine;
+using TestKit;
+
+namespace Desktop.Tests.CommandLine;
 
 public class CommandLineTests
 {
-    private static (int code, string output, string errors) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        int code = Desktop.Program.Run(args, output, errors);
-        return (code, output.ToString(), errors.ToString());
-    }
+    private static (int code, string output, string errors) Run(params string[] args) => TempFiles.Run(Program.Run, args);
 
     [Theory]
     [InlineData("--bogus", "--bogus", "--scene")]
