@@ -159,7 +159,7 @@ public sealed class GameCommandLine
             Game = game,
             RecordPath = recordPath,
             Soak = soakRun,
-            SoakStallSeconds = stall ?? SoakSettings.DefaultStallSeconds,
+            SoakStallSeconds = stall ?? SoakSettings.DefaultStallSecondsFor(game),
             ReportHandlerCounts = result.GetValue(handlerCounts),
             Headless = headlessRun,
             Quiet = result.GetValue(quiet),

@@ -17,11 +17,11 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
-    public string Name { get; }
-    public bool Loop { get; set; }
+    internal string Name { get; }
+    internal bool Loop { get; set; }
 
     /// <summary>Seconds of one play (never below a tiny positive value, so that normalised time is defined).</summary>
-    public float Length
+    internal float Length
     {
         get
         {
@@ -31,10 +31,10 @@ public sealed class AnimationClip
         set => length = value;
     }
 
-    public IReadOnlyList<BoneTrack> Tracks => tracks;
+    internal IReadOnlyList<BoneTrack> Tracks => tracks;
 
     /// <summary>Events in time order.</summary>
-    public IReadOnlyList<AnimationEvent> Events => events;
+    internal IReadOnlyList<AnimationEvent> Events => events;
 
     /// <summary>The track of a bone, created on first use.</summary>
     public BoneTrack Bone(string path)

@@ -88,13 +88,6 @@ public sealed class Animator : Behaviour
         fadeElapsed = 0f;
     }
 
-    /// <summary>Resolves bones and event receivers again (after the hierarchy or the behaviours changed).</summary>
-    public void Rebind()
-    {
-        binding = null;
-        EnsureBound();
-    }
-
     protected internal override void OnEnable() => World.GetSystem<AnimatorSystem>().Register(this);
 
     // A copy waiting in a pool is bound with the scene: a binding is most of what a new animator costs.

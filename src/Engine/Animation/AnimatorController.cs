@@ -7,8 +7,8 @@ public sealed class AnimatorController
 
     public AnimatorController(string name = "Controller") => Name = name;
 
-    public string Name { get; }
-    public IReadOnlyList<AnimatorState> States => states;
+    internal string Name { get; }
+    internal IReadOnlyList<AnimatorState> States => states;
 
     /// <summary>The state entered when the animator starts; the first state unless set.</summary>
     public string? DefaultState { get; set; }
@@ -30,7 +30,7 @@ public sealed class AnimatorController
         return this;
     }
 
-    public int IndexOf(string name)
+    internal int IndexOf(string name)
     {
         for (int i = 0; i < states.Count; i++)
         {

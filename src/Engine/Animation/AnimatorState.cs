@@ -11,12 +11,12 @@ public sealed class AnimatorState
     }
 
     public string Name { get; }
-    public AnimationClip Clip { get; }
-    public float Speed { get; set; }
+    internal AnimationClip Clip { get; }
+    internal float Speed { get; set; }
 
     /// <summary>Where a play that does not loop goes once it ends, as a cross-fade (null: it holds its last pose).</summary>
-    public string? NextState { get; set; }
+    internal string? NextState { get; set; }
 
     /// <summary>The normalised cross-fade into <see cref="NextState"/>.</summary>
-    public float NextStateTransition { get; set; } = 0.25f;
+    internal float NextStateTransition { get; set; } = 0.25f;
 }

@@ -11,8 +11,6 @@ public sealed class AnimatorSystem : WorldSystem
 
     public override int Order => 50;
 
-    public int Count => animators.Count - removed;
-
     protected internal override void Reserve(Component component, int copies)
     {
         if (component is Animator) animators.EnsureCapacity(animators.Count + copies);

@@ -18,11 +18,11 @@ public sealed class BoneTrack
 
     public BoneTrack(string path) => Path = path;
 
-    public string Path { get; }
+    internal string Path { get; }
 
-    public bool HasPosition => positions.Count > 0;
-    public bool HasRotation => rotations.Count > 0;
-    public bool HasScale => scales.Count > 0;
+    internal bool HasPosition => positions.Count > 0;
+    internal bool HasRotation => rotations.Count > 0;
+    internal bool HasScale => scales.Count > 0;
 
     internal float LastKeyTime => MathF.Max(positions.LastTime, MathF.Max(rotations.LastTime, scales.LastTime));
 
@@ -40,12 +40,6 @@ public sealed class BoneTrack
 
     /// <summary>A rotation key given as Euler angles in degrees (the engine's convention).</summary>
     public BoneTrack EulerKey(float time, Vector3 localEulerDegrees) => RotationKey(time, Angles.FromEuler(localEulerDegrees));
-
-    public BoneTrack ScaleKey(float time, Vector3 localScale)
-    {
-        scales.Add(time, localScale);
-        return this;
-    }
 
     internal Vector3 SamplePosition(float time) => positions.Sample(time, LerpVector);
     internal Quaternion SampleRotation(float time) => rotations.Sample(time, SlerpRotation);

@@ -14,5 +14,4 @@ public sealed class AudioClip
     public string Name { get; }
     public float[] Samples { get; }
     public int SampleRate { get; }
-    public float Length => Samples.Length / (float)SampleRate;
 }

@@ -21,7 +21,7 @@ public sealed class AudioSystem : WorldSystem
         }
     }
 
-    public AudioClip? CurrentLoop { get; private set; }
+    internal AudioClip? CurrentLoop { get; private set; }
 
     public void Prepare(AudioClip clip) => output?.Prepare(clip);
 

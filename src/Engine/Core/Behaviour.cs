@@ -39,7 +39,7 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Enabled, and its object is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => Live;
+    internal bool IsActiveAndEnabled => Live;
 
     internal bool IsAttached => Owner is not null;
 
@@ -67,8 +67,6 @@ public abstract partial class Behaviour : Component
     /// <summary>Starts a routine owned by this behaviour; it stops when the object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(body, this);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
     /// <summary>
     /// Calls <paramref name="action"/> after the wait, as a routine owned by this behaviour. For things done at
     /// every shot: with the action kept in a field, nothing is allocated.
@@ -76,8 +74,6 @@ public abstract partial class Behaviour : Component
     public void CallAfter(Wait wait, Action action) => World.Routines.CallAfter(wait, action, this);
 
     public void StopAllRoutines() => World.Routines.StopAllOwnedBy(this);
-
-    public GameObject Instantiate(Template template, Transform? parent = null) => World.Instantiate(template, parent);
 
     public void Destroy(GameObject target) => World.Destroy(target);
 }

@@ -13,11 +13,11 @@ public abstract class Component
     public Transform Transform => GameObject.Transform;
     public World World => GameObject.World;
     public string Name => GameObject.Name;
-    public string Tag => GameObject.Tag;
+    internal string Tag => GameObject.Tag;
 
     /// <summary>False once the component or its object has been destroyed: the "is it still there" test.</summary>
     public bool IsAlive => gameObject is not null && !IsDestroyed && !gameObject.IsDestroyed;
-    public bool IsDestroyed { get; internal set; }
+    internal bool IsDestroyed { get; set; }
 
     internal GameObject? Owner => gameObject;
 

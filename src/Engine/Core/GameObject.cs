@@ -25,7 +25,7 @@ public sealed class GameObject
         if (parent is not null) Transform.SetParent(parent, false);
     }
 
-    public World World { get; }
+    internal World World { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; }
@@ -41,7 +41,7 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
 
-    public bool IsDestroyed { get; internal set; }
+    internal bool IsDestroyed { get; set; }
     public bool IsAlive => !IsDestroyed;
     internal bool DestroyQueued { get; set; }
     internal int WorldSlot { get; set; } = -1;
@@ -55,8 +55,8 @@ public sealed class GameObject
     /// <summary>True when the reference points at an object that has not been destroyed.</summary>
     public static bool Exists(GameObject? gameObject) => gameObject is not null && !gameObject.IsDestroyed;
 
-    public int ComponentCount => components.Count;
-    public Component GetComponentAt(int index) => components[index];
+    internal int ComponentCount => components.Count;
+    internal Component GetComponentAt(int index) => components[index];
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -97,12 +97,6 @@ public sealed class GameObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (int i = 0; i < components.Count; i++)
@@ -111,7 +105,7 @@ public sealed class GameObject
         }
     }
 
-    public T? GetComponentInParent<T>() where T : class
+    internal T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
@@ -162,8 +156,6 @@ public sealed class GameObject
     internal List<Component> ComponentList => components;
 
     internal void RemoveComponent(Component component) => components.Remove(component);
-
-    public Vector3 Position => Transform.Position;
 
     public override string ToString() => Name;
 }

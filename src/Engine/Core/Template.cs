@@ -18,7 +18,7 @@ public sealed class Template
         this.build = build;
     }
 
-    public string Name { get; }
+    internal string Name { get; }
 
     /// <summary>
     /// Copies destroyed in play wait, inactive and out of the world, to be handed out by the next Instantiate:
@@ -28,7 +28,7 @@ public sealed class Template
     public bool Pooled { get; init; }
 
     /// <summary>Copies waiting in the pool.</summary>
-    public int SpareCount => spares.Count;
+    internal int SpareCount => spares.Count;
 
     internal Vector3 BuiltPosition { get; private set; }
     internal Quaternion BuiltRotation { get; private set; } = Quaternion.Identity;

@@ -19,10 +19,10 @@ public sealed class Transform : Component
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public Transform Root => Parent is null ? this : Parent.Root;
+    internal Transform Root => Parent is null ? this : Parent.Root;
 
     /// <summary>Grows by one whenever this transform's own local pose is set.</summary>
-    public int Version { get; private set; }
+    internal int Version { get; private set; }
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Version++; } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Version++; } }
@@ -53,14 +53,14 @@ public sealed class Transform : Component
     }
 
     /// <summary>World scale, ignoring any skew from rotated, non-uniformly scaled parents.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    internal Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>World matrix (row-vector convention of System.Numerics: v * M).</summary>
-    public Matrix4x4 LocalToWorldMatrix
+    internal Matrix4x4 LocalToWorldMatrix
     {
         get
         {
@@ -81,8 +81,7 @@ public sealed class Transform : Component
         return new Vector3(SafeDivide(local.X, scale.X), SafeDivide(local.Y, scale.Y), SafeDivide(local.Z, scale.Z));
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    internal Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     /// <summary>Moves the transform; with <see cref="Space.Self"/> the offset is in its own axes.</summary>
     public void Translate(Vector3 offset, Space space = Space.Self) =>
@@ -105,8 +104,6 @@ public sealed class Transform : Component
         if (direction.LengthSquared() < 1e-12f) return;
         Rotation = Angles.LookRotation(direction, worldUp ?? Vector3.UnitY);
     }
-
-    public void LookAt(Transform target, Vector3? worldUp = null) => LookAt(target.Position, worldUp);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {

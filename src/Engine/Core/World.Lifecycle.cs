@@ -13,9 +13,9 @@ public sealed partial class World
     /// While a construction scope is open, new behaviours wait: they wake (Awake, OnEnable) together when the
     /// outermost scope closes, after the builder has set their designer values.
     /// </summary>
-    public void BeginConstruction() => constructionDepth++;
+    internal void BeginConstruction() => constructionDepth++;
 
-    public void EndConstruction()
+    internal void EndConstruction()
     {
         if (constructionDepth == 0) throw new InvalidOperationException("EndConstruction without BeginConstruction.");
         if (--constructionDepth > 0) return;
@@ -27,8 +27,6 @@ public sealed partial class World
         pendingWakeObjects.Clear();
         if (wokenInBuild.Count > 0) RecycleWokenCopies();
     }
-
-    public bool IsConstructing => constructionDepth > 0;
 
     /// <summary>Creates a copy of a template under <paramref name="parent"/>, keeping the template's local pose.</summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
@@ -84,7 +82,7 @@ public sealed partial class World
     }
 
     /// <summary>Removes one component at the end of this frame.</summary>
-    public void Destroy(Component? component)
+    internal void Destroy(Component? component)
     {
         if (component is null || component.IsDestroyed || component is Transform) return;
         pendingComponentDestroy.Add(component);
@@ -188,7 +186,7 @@ public sealed partial class World
     }
 
     /// <summary>Destroys at once: every behaviour below is disabled, then told it is destroyed.</summary>
-    public void DestroyImmediate(GameObject go)
+    internal void DestroyImmediate(GameObject go)
     {
         if (go.IsDestroyed) return;
         destroyScratch.Clear();

@@ -58,7 +58,7 @@ public sealed partial class World
     public int LiveObjectCount => objects.Count;
 
     /// <summary>True while <see cref="Frame"/> runs; false between frames, when the host feeds input.</summary>
-    public bool IsInFrame { get; private set; }
+    internal bool IsInFrame { get; private set; }
     public IReadOnlyList<GameObject> Objects => objects;
 
     public void MakeCurrent() => current = this;

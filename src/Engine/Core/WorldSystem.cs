@@ -6,7 +6,7 @@ namespace Engine.Core;
 /// </summary>
 public abstract class WorldSystem
 {
-    public World World { get; internal set; } = null!;
+    internal World World { get; set; } = null!;
 
     public virtual int Order => 0;
 

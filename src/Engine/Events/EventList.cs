@@ -19,9 +19,7 @@ public sealed class EventList
     }
 
     /// <summary>Removes the first matching action (one entry per call, like a delegate's minus).</summary>
-    public bool Remove(Action action) => Writable().Remove(action);
-
-    public void Clear() => Writable().Clear();
+    internal bool Remove(Action action) => Writable().Remove(action);
 
     public void Invoke()
     {

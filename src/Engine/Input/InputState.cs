@@ -9,7 +9,7 @@ namespace Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    public const int MouseButtonCount = 3;
+    internal const int MouseButtonCount = 3;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] keyHeld = new bool[KeyCount];
@@ -30,8 +30,6 @@ public sealed class InputState
     public event Action<InputEvent>? Fed;
 
     public bool GetMouseButtonDown(int button) => buttonDown[button];
-    public bool GetMouseButtonUp(int button) => buttonUp[button];
-    public bool GetMouseButton(int button) => buttonHeld[button];
 
     public bool GetKeyDown(Key key) => keyDown[(int)key];
     public bool GetKeyUp(Key key) => keyUp[(int)key];
@@ -66,8 +64,6 @@ public sealed class InputState
 
     public void PressPointer(Vector2 position) => Feed(new InputEvent(InputEventKind.PointerDown, position));
     public void ReleasePointer(Vector2 position) => Feed(new InputEvent(InputEventKind.PointerUp, position));
-    public void PressPointer() => PressPointer(PointerPosition);
-    public void ReleasePointer() => ReleasePointer(PointerPosition);
     public void MovePointer(Vector2 position) => Feed(new InputEvent(InputEventKind.PointerMove, position));
     public void PressKey(Key key) => Feed(new InputEvent(InputEventKind.KeyDown, Key: key));
     public void ReleaseKey(Key key) => Feed(new InputEvent(InputEventKind.KeyUp, Key: key));

@@ -5,7 +5,7 @@ public sealed class DebugConsole
 {
     private readonly List<IConsoleSink> sinks = new();
 
-    public int InfoCount { get; private set; }
+    internal int InfoCount { get; private set; }
     public int ErrorCount { get; private set; }
 
     /// <summary>Whether any sink takes entries; when none does, an entry's text need not be built.</summary>

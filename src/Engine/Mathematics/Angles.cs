@@ -24,7 +24,7 @@ public static class Angles
     }
 
     /// <summary>Rotation = y · x · z: applied to a vector, z acts first, then x, then y.</summary>
-    public static Quaternion FromEuler(Vector3 euler)
+    internal static Quaternion FromEuler(Vector3 euler)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, euler.X * DegToRad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, euler.Y * DegToRad);
@@ -35,7 +35,7 @@ public static class Angles
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
     /// <summary>Reads Euler angles back in 0..360, with x limited to −90..90 (reported as 0–90 and 270–360).</summary>
-    public static Vector3 ToEuler(Quaternion q)
+    internal static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
         float x = q.X, y = q.Y, z = q.Z, w = q.W;
@@ -81,7 +81,7 @@ public static class Angles
     }
 
     /// <summary>Quaternion from the columns of a rotation matrix (column-vector convention).</summary>
-    public static Quaternion FromBasis(Vector3 right, Vector3 up, Vector3 forward)
+    internal static Quaternion FromBasis(Vector3 right, Vector3 up, Vector3 forward)
     {
         float m00 = right.X, m10 = right.Y, m20 = right.Z;
         float m01 = up.X, m11 = up.Y, m21 = up.Z;

@@ -6,13 +6,9 @@ namespace Engine.Mathematics;
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static Color White => new(1f, 1f, 1f, 1f);
-    public static Color Black => new(0f, 0f, 0f, 1f);
-    public static Color Clear => new(0f, 0f, 0f, 0f);
+    internal static Color Black => new(0f, 0f, 0f, 1f);
     public static Color Red => new(1f, 0f, 0f, 1f);
     public static Color Green => new(0f, 1f, 0f, 1f);
-    public static Color Blue => new(0f, 0f, 1f, 1f);
-    public static Color Yellow => new(1f, 0.92f, 0.016f, 1f);
-    public static Color Grey => new(0.5f, 0.5f, 0.5f, 1f);
 
     public Color WithAlpha(float alpha) => new(R, G, B, alpha);
 
@@ -25,11 +21,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         from.B + (to.B - from.B) * t,
         from.A + (to.A - from.A) * t);
 
-    /// <summary>8-bit channels (0–255) for hosts that draw with bytes.</summary>
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
-
-    public Vector4 ToVector4() => new(R, G, B, A);
-    public static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+    internal Vector4 ToVector4() => new(R, G, B, A);
+    internal static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

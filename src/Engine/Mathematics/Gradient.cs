@@ -8,8 +8,6 @@ public sealed class Gradient
 {
     private readonly List<(float time, Color color)> keys = new();
 
-    public int KeyCount => keys.Count;
-
     /// <summary>Adds a key; keys may come in any order and are kept sorted by time.</summary>
     public Gradient Key(float time, Color color)
     {

@@ -10,9 +10,9 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
-    public int Seed { get; private set; }
+    internal int Seed { get; private set; }
 
-    public void Reseed(int seed)
+    internal void Reseed(int seed)
     {
         Seed = seed;
         ulong state = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL;
@@ -22,7 +22,7 @@ public sealed class GameRandom
         s3 = (uint)SplitMix(ref state);
     }
 
-    public uint NextUInt()
+    internal uint NextUInt()
     {
         uint result = RotateLeft(s1 * 5, 7) * 9;
         uint t = s1 << 9;

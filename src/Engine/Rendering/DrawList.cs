@@ -8,9 +8,9 @@ public sealed class DrawList
     public int Count { get; private set; }
     public Span<DrawItem> Items => items.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    internal void Clear() => Count = 0;
 
-    public ref DrawItem Add()
+    internal ref DrawItem Add()
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         return ref items[Count++];

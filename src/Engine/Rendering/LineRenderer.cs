@@ -14,9 +14,6 @@ public sealed class LineRenderer : Renderer
 
     public LineRenderer() => CastShadows = false;
 
-    /// <summary>Always 2: the line has a start and an end.</summary>
-    public int PositionCount => 2;
-
     /// <summary>Points are in world space; otherwise they are in the object's own space.</summary>
     public bool UseWorldSpace { get; set; } = true;
 

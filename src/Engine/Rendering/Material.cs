@@ -41,9 +41,6 @@ public sealed class Material
     /// <summary>Drawn at full colour, without light or shadow (effects, markers).</summary>
     public bool Unlit { get => unlit; set => Set(ref unlit, value); }
 
-    /// <summary>True for a material shared beyond its maker's reach (the default one): setting a value throws.</summary>
-    public bool IsReadOnly => isReadOnly;
-
     /// <summary>A new material with the same values; changing either never changes the other. A copy is never read-only.</summary>
     public Material Clone() => new(Name)
     {
@@ -55,7 +52,7 @@ public sealed class Material
     };
 
     /// <summary>Locks the material's values for good and hands it back.</summary>
-    public static Material ReadOnly(Material material)
+    internal static Material ReadOnly(Material material)
     {
         material.isReadOnly = true;
         return material;

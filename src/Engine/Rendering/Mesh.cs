@@ -11,11 +11,11 @@ namespace Engine.Rendering;
 public sealed class Mesh
 {
     /// <summary>GPU index buffers are 16-bit, so one mesh holds at most this many vertices.</summary>
-    public const int MaxVertices = 65535;
+    internal const int MaxVertices = 65535;
 
     public Mesh(string name = "Mesh") => Name = name;
 
-    public string Name { get; set; }
+    internal string Name { get; set; }
     public Vector3[] Vertices { get; private set; } = [];
     public Vector3[] Normals { get; private set; } = [];
     public Vector2[] Uvs { get; private set; } = [];
@@ -27,10 +27,10 @@ public sealed class Mesh
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Smallest and largest corner of the vertices, in the mesh's own space.</summary>
-    public Vector3 BoundsMin { get; private set; }
-    public Vector3 BoundsMax { get; private set; }
-    public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
-    public Vector3 BoundsSize => BoundsMax - BoundsMin;
+    internal Vector3 BoundsMin { get; private set; }
+    internal Vector3 BoundsMax { get; private set; }
+    internal Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
+    internal Vector3 BoundsSize => BoundsMax - BoundsMin;
 
     /// <summary>Replaces the mesh's data; every array but the indices has one entry per vertex.</summary>
     public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)

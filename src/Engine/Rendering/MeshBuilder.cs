@@ -27,9 +27,6 @@ public sealed partial class MeshBuilder
     private Vector3 placeOffset;
     private Quaternion placeRotation = Quaternion.Identity;
 
-    public int VertexCount => vertices.Count;
-    public int TriangleCount => indices.Count / 3;
-
     /// <summary>Vertex colour of the shapes added after this call (white leaves the material's colour alone).</summary>
     public MeshBuilder WithColor(Color value)
     {
@@ -97,7 +94,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A capsule standing on local y; <paramref name="height"/> includes both rounded ends.</summary>
-    public MeshBuilder Capsule(float radius, float height, int sides = 8, Vector3 center = default, Quaternion? rotation = null)
+    internal MeshBuilder Capsule(float radius, float height, int sides = 8, Vector3 center = default, Quaternion? rotation = null)
     {
         int capRings = Math.Max(2, sides / 4);
         float straight = MathF.Max(0f, height * 0.5f - radius);
@@ -120,29 +117,12 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A flat rectangle facing local +y, seen from above only.</summary>
-    public MeshBuilder Plane(float width, float depth, Vector3 center = default, Quaternion? rotation = null)
+    internal MeshBuilder Plane(float width, float depth, Vector3 center = default, Quaternion? rotation = null)
     {
         Place(center, rotation);
         float x = width * 0.5f, z = depth * 0.5f;
         Face(new Vector3(-x, 0, -z), new Vector3(x, 0, -z), new Vector3(x, 0, z), new Vector3(-x, 0, z),
             new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector3.UnitY);
-        return this;
-    }
-
-    /// <summary>One triangle, wound clockwise as seen from its front.</summary>
-    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c)
-    {
-        Place(default, null);
-        var normal = Vector3.Cross(b - a, c - a);
-        AddPolygon(normal, a, b, c, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1));
-        return this;
-    }
-
-    /// <summary>One flat quad, its corners in order, clockwise as seen from its front.</summary>
-    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-    {
-        Place(default, null);
-        Face(a, b, c, d, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector3.Cross(b - a, c - a));
         return this;
     }
 
@@ -181,9 +161,9 @@ public sealed partial class MeshBuilder
 
     public static Mesh CreateBox(Vector3 size) => new MeshBuilder().Box(size).Build("Box");
     public static Mesh CreateCylinder(float radius, float height, int sides = 8) => new MeshBuilder().Cylinder(radius, height, sides).Build("Cylinder");
-    public static Mesh CreateCone(float radius, float height, int sides = 8) => new MeshBuilder().Cone(radius, height, sides).Build("Cone");
+    internal static Mesh CreateCone(float radius, float height, int sides = 8) => new MeshBuilder().Cone(radius, height, sides).Build("Cone");
     public static Mesh CreateSphere(float radius, int segments = 8, int rings = 6) => new MeshBuilder().Sphere(radius, segments, rings).Build("Sphere");
-    public static Mesh CreateCapsule(float radius, float height, int sides = 8) => new MeshBuilder().Capsule(radius, height, sides).Build("Capsule");
+    internal static Mesh CreateCapsule(float radius, float height, int sides = 8) => new MeshBuilder().Capsule(radius, height, sides).Build("Capsule");
     public static Mesh CreatePlane(float width, float depth) => new MeshBuilder().Plane(width, depth).Build("Plane");
 
     private static bool IsWhite(Color c) => c.R == 1f && c.G == 1f && c.B == 1f && c.A == 1f;

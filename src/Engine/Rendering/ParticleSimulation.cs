@@ -61,9 +61,6 @@ public sealed class ParticleSimulation : WorldSystem
         }
     }
 
-    /// <summary>Removes every particle (a scene change).</summary>
-    public void Clear() => Count = 0;
-
     /// <summary>A unit vector within the cone about +z whose half-angle has this cosine, uniform over its area.</summary>
     private Vector3 RandomDirectionInCone(float cosSpread)
     {

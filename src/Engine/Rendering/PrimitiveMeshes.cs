@@ -1,7 +1,7 @@
 namespace Engine.Rendering;
 
 /// <summary>One shared, never-changing mesh per primitive shape, built on first use.</summary>
-public static class PrimitiveMeshes
+internal static class PrimitiveMeshes
 {
     private static readonly Mesh?[] Cache = new Mesh?[Enum.GetValues<PrimitiveShape>().Length];
     private static readonly Lock Gate = new();

@@ -24,7 +24,7 @@ public sealed class RenderScene : WorldSystem
     public IReadOnlyList<LineRenderer> Lines => lines;
 
     /// <summary>The enabled cameras, in the order they were enabled.</summary>
-    public IReadOnlyList<Camera> Cameras => cameras;
+    internal IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>The light that lights the scene: the most recently enabled one still on.</summary>
     public DirectionalLight? Sun => lights.Count == 0 ? null : lights[^1];

@@ -13,7 +13,7 @@ public sealed class RenderSettings
     public Color SkyHorizonColor { get; set; } = new(0.82f, 0.88f, 0.93f);
 
     /// <summary>Fog colour; null uses the sky's horizon, so the far ground melts into the sky.</summary>
-    public Color? FogColor { get; set; }
+    internal Color? FogColor { get; set; }
 
     /// <summary>Distance from the camera where the fog begins and where it hides everything, in world units.</summary>
     public float FogStart { get; set; } = 30f;

@@ -18,13 +18,13 @@ public sealed class InputRecordingReader
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>Longer lines are refused: no recording writes more than a few dozen characters to a line.</summary>
-    public const int MaxLineLength = 4096;
+    internal const int MaxLineLength = 4096;
 
     /// <summary>The last frame a recording may name: a million seconds (the longest run) at 60 frames a second. More is a typo.</summary>
-    public const long MaxFrame = 60_000_000;
+    internal const long MaxFrame = 60_000_000;
 
     /// <summary>The longest time step a frame may take, in seconds.</summary>
-    public const float MaxStep = 3600;
+    internal const float MaxStep = 3600;
 
     /// <summary>How much of a word a message quotes.</summary>
     private const int QuotedLength = 32;

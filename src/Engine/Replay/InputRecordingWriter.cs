@@ -26,7 +26,7 @@ public sealed class InputRecordingWriter
 
     public void WriteHeader(string key, float value) => writer.WriteLine($"{key} {value.ToString(Invariant)}");
 
-    public void WriteEvent(long frame, in InputEvent input)
+    internal void WriteEvent(long frame, in InputEvent input)
     {
         WriteNumber(frame);
         writer.Write(' ');
@@ -46,7 +46,7 @@ public sealed class InputRecordingWriter
     }
 
     /// <summary>The time step a frame in a window really took.</summary>
-    public void WriteFrameStep(long frame, float step)
+    internal void WriteFrameStep(long frame, float step)
     {
         WriteNumber(frame);
         writer.Write(' ');
@@ -57,7 +57,7 @@ public sealed class InputRecordingWriter
     }
 
     /// <summary>The number of frames the session lasted.</summary>
-    public void WriteEnd(long frameCount)
+    internal void WriteEnd(long frameCount)
     {
         WriteNumber(frameCount);
         writer.Write(' ');
@@ -65,7 +65,7 @@ public sealed class InputRecordingWriter
         writer.Flush();
     }
 
-    public void Flush() => writer.Flush();
+    internal void Flush() => writer.Flush();
 
     private void WriteNumber(long value)
     {

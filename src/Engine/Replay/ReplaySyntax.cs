@@ -3,7 +3,7 @@ using Engine.Input;
 namespace Engine.Replay;
 
 /// <summary>The words of a recording's frame lines, shared by the reader and the writer.</summary>
-public static class ReplaySyntax
+internal static class ReplaySyntax
 {
     /// <summary>A frame that took its own time step: "FRAME step SECONDS".</summary>
     public const string Step = "step";

@@ -15,20 +15,19 @@ public sealed class Routine
         Owner = owner;
     }
 
-    public Behaviour? Owner { get; private set; }
+    internal Behaviour? Owner { get; private set; }
 
     /// <summary>A delayed call's routine: never handed out, so the scheduler may reuse it once it has ended.</summary>
     internal DelayedCall? Call { get; private set; }
-    public bool IsRunning => Body is not null;
 
     /// <summary>True once it has ended, normally, by being stopped, or by an error.</summary>
     public bool IsDone => Body is null;
 
-    public bool WasStopped { get; private set; }
+    internal bool WasStopped { get; private set; }
     public Exception? Error { get; internal set; }
 
     /// <summary>Ends the routine where it stands; it will not resume.</summary>
-    public void Stop()
+    internal void Stop()
     {
         if (Body is null) return;
         WasStopped = true;

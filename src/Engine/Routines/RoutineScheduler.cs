@@ -11,10 +11,10 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(World world) => this.world = world;
 
-    public int Count => routines.Count;
+    internal int Count => routines.Count;
 
     /// <summary>Starts a routine; with an owner it stops when the owner's object is deactivated or destroyed.</summary>
-    public Routine Start(IEnumerator<Wait> body, Behaviour? owner = null)
+    internal Routine Start(IEnumerator<Wait> body, Behaviour? owner = null)
     {
         var routine = new Routine(body, owner);
         Run(routine, owner);
@@ -37,7 +37,7 @@ public sealed class RoutineScheduler
     /// Calls <paramref name="action"/> once the wait is over, as a routine stopped like any other with its owner.
     /// Its routine is reused afterwards, so with an action kept in a field nothing is allocated.
     /// </summary>
-    public void CallAfter(Wait wait, Action action, Behaviour? owner = null)
+    internal void CallAfter(Wait wait, Action action, Behaviour? owner = null)
     {
         Routine routine;
         if (endedCalls.TryPop(out var ended))
@@ -79,7 +79,7 @@ public sealed class RoutineScheduler
         endedCalls.Push(ended);
     }
 
-    public void StopAllOwnedBy(Behaviour owner)
+    internal void StopAllOwnedBy(Behaviour owner)
     {
         for (int i = 0; i < routines.Count; i++)
         {

@@ -27,7 +27,7 @@ public readonly struct Wait
     }
 
     /// <summary>Resumes in the next frame (also what <c>default</c> means).</summary>
-    public static Wait NextFrame => default;
+    internal static Wait NextFrame => default;
 
     /// <summary>Game-time seconds: follows the time scale.</summary>
     public static Wait Seconds(double seconds) => new(WaitKind.GameSeconds, seconds);

@@ -12,9 +12,9 @@ public sealed class Scene
     public string Name { get; }
 
     /// <summary>The scene of objects that survive scene changes.</summary>
-    public bool IsPersistent { get; }
+    internal bool IsPersistent { get; }
 
-    public bool IsLoaded { get; internal set; } = true;
+    internal bool IsLoaded { get; set; } = true;
 
     public override string ToString() => Name;
 }

@@ -14,17 +14,17 @@ public sealed class SceneLoadOperation
         IsValid = valid;
     }
 
-    public string SceneName { get; }
-    public LoadSceneMode Mode { get; }
+    internal string SceneName { get; }
+    internal LoadSceneMode Mode { get; }
     public bool AllowSceneActivation { get; set; } = true;
 
     /// <summary>0.9 once loaded and waiting for activation, 1 when active.</summary>
-    public float Progress { get; internal set; }
+    internal float Progress { get; set; }
 
-    public bool IsDone { get; internal set; }
+    internal bool IsDone { get; set; }
 
     /// <summary>False for an unknown scene name; such a load never completes.</summary>
-    public bool IsValid { get; }
+    internal bool IsValid { get; }
 
     internal int StartFrame { get; }
     internal bool IsLoaded => Progress >= 0.9f;

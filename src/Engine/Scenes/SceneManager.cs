@@ -18,10 +18,9 @@ public sealed class SceneManager
         PersistentScene = new Scene("DontDestroyOnLoad", persistent: true);
     }
 
-    public Scene PersistentScene { get; }
+    internal Scene PersistentScene { get; }
     public Scene? ActiveScene { get; private set; }
     public string ActiveSceneName => ActiveScene?.Name ?? "";
-    public IReadOnlyList<string> RegisteredNames => names;
 
     /// <summary>Raised after a scene has been built and made active.</summary>
     public event Action<Scene>? SceneActivated;
@@ -33,8 +32,6 @@ public sealed class SceneManager
         if (!builders.ContainsKey(name)) names.Add(name);
         builders[name] = build;
     }
-
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     /// <summary>Starts a background load; it takes at least one frame.</summary>
     public SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)

@@ -12,7 +12,7 @@ namespace Engine.Testing;
 /// </summary>
 public sealed class WorldDriver
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    internal const float DefaultFrameTime = 1f / 60f;
 
     public WorldDriver(int seed = 0)
     {
@@ -23,7 +23,7 @@ public sealed class WorldDriver
     }
 
     public World World { get; }
-    public SimulatedWallClock Clock { get; }
+    internal SimulatedWallClock Clock { get; }
     public MemoryConsoleSink Log { get; }
     public float FrameTime { get; set; } = DefaultFrameTime;
 
@@ -39,7 +39,7 @@ public sealed class WorldDriver
     }
 
     /// <summary>Builds objects into the current scene, waking them together.</summary>
-    public T Build<T>(Func<T> build) => World.Build(build);
+    internal T Build<T>(Func<T> build) => World.Build(build);
 
     /// <summary>One frame; the wall clock moves with the unscaled frame time.</summary>
     public void Step(float? frameTime = null)
@@ -74,6 +74,5 @@ public sealed class WorldDriver
         ReleaseKey(key);
     }
 
-    public bool Logged(string text) => Log.Entries.Exists(e => e.Text == text);
-    public bool LoggedContaining(string part) => Log.Entries.Exists(e => e.Text.Contains(part, StringComparison.Ordinal));
+    internal bool Logged(string text) => Log.Entries.Exists(e => e.Text == text);
 }

@@ -12,7 +12,7 @@ public sealed class PausableWallClock : IWallClock
 
     public PausableWallClock(IWallClock source) => this.source = source;
 
-    public bool IsPaused { get; private set; }
+    internal bool IsPaused { get; private set; }
 
     public double NowMilliseconds => (IsPaused ? pausedAt : source.NowMilliseconds) - pausedTotal;
 

@@ -17,12 +17,11 @@ public sealed class Time
     public double WallMilliseconds => WallClock.NowMilliseconds;
 
     public float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
-    public float UnscaledDeltaTime => unscaledDelta;
     public float FixedDeltaTime { get; set; } = 0.02f;
 
     /// <summary>Longest frame the game simulates; a longer stall is cut to this.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
-    public int MaxFixedStepsPerFrame { get; set; } = 10;
+    internal float MaximumDeltaTime { get; set; } = 1f / 3f;
+    internal int MaxFixedStepsPerFrame { get; set; } = 10;
 
     public float TimeScale { get; set; } = 1f;
 
@@ -30,9 +29,9 @@ public sealed class Time
     public double GameTime { get; private set; }
 
     public double UnscaledTime { get; private set; }
-    public double FixedTime { get; private set; }
+    internal double FixedTime { get; private set; }
     public int FrameCount { get; private set; }
-    public bool InFixedStep { get; internal set; }
+    internal bool InFixedStep { get; set; }
 
     internal void BeginFrame(float unscaledSeconds)
     {

@@ -1,7 +1,7 @@
 namespace Engine.Tweening;
 
 /// <summary>The easing curves: each maps progress 0..1 to an eased 0..1 (back curves leave that range on the way).</summary>
-public static class Easing
+internal static class Easing
 {
     /// <summary>The back curves' overshoot, the classic 1.70158 (about a 10% swing past the end).</summary>
     public const float DefaultOvershoot = 1.70158f;

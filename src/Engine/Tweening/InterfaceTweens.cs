@@ -26,9 +26,6 @@ public static class InterfaceTweens
     public static TweenHandle TweenAnchoredPosition(this RectTransform rect, Vector3 anchoredPosition, float duration) =>
         Tween.Start(TweenKind.AnchoredPosition, rect, duration, new Vector4(anchoredPosition, 0f));
 
-    public static TweenHandle TweenAnchoredPosition(this RectTransform rect, Vector2 anchoredPosition, float duration) =>
-        rect.TweenAnchoredPosition(new Vector3(anchoredPosition, rect.AnchoredPosition.Z), duration);
-
     public static TweenHandle TweenFieldOfView(this Camera camera, float fieldOfView, float duration) =>
         Tween.Start(TweenKind.FieldOfView, camera, duration, new Vector4(fieldOfView, 0f, 0f, 0f));
 }

@@ -16,15 +16,13 @@ public sealed class PathTween : Behaviour
 
     public List<Vector3> Waypoints { get; } = new();
     public float Duration { get; set; } = 2f;
-    public Ease Ease { get; set; } = Ease.Linear;
-    public int Loops { get; set; } = 1;
-    public LoopType LoopType { get; set; } = LoopType.Restart;
-    public bool LocalSpace { get; set; }
-    public bool PlayOnStart { get; set; }
+    internal Ease Ease { get; set; } = Ease.Linear;
+    internal int Loops { get; set; } = 1;
+    internal LoopType LoopType { get; set; } = LoopType.Restart;
+    internal bool LocalSpace { get; set; }
+    internal bool PlayOnStart { get; set; }
 
-    public bool IsPlaying => handle.IsActive;
-
-    public TweenHandle Handle => handle;
+    internal bool IsPlaying => handle.IsActive;
 
     protected internal override void Start()
     {
@@ -32,18 +30,16 @@ public sealed class PathTween : Behaviour
     }
 
     /// <summary>Starts the trip unless it is already under way.</summary>
-    public TweenHandle Play() => handle.IsActive ? handle : Restart();
+    internal TweenHandle Play() => handle.IsActive ? handle : Restart();
 
     /// <summary>Starts the trip again from wherever the object now is.</summary>
-    public TweenHandle Restart()
+    internal TweenHandle Restart()
     {
         handle.Kill();
         var tween = World.GetSystem<TweenRunner>().Rent(TweenKind.Path, Transform, this, Duration);
         handle = new TweenHandle(tween).SetEase(Ease).SetLoops(Loops, LoopType);
         return handle;
     }
-
-    public void Stop() => handle.Kill();
 
     internal void BeginPath()
     {

@@ -18,7 +18,7 @@ public sealed class ShakeTween : Behaviour
     private TweenHandle handle;
     private Transform? shaken;
 
-    public Transform? ShakeTarget { get; set; }
+    internal Transform? ShakeTarget { get; set; }
     public ShakeProperty Property { get; set; } = ShakeProperty.Position;
     public float Duration { get; set; } = 0.5f;
 
@@ -29,13 +29,11 @@ public sealed class ShakeTween : Behaviour
     public int Vibrato { get; set; } = 10;
 
     /// <summary>Whether the jolts shrink to nothing toward the end.</summary>
-    public bool FadeOut { get; set; } = true;
+    internal bool FadeOut { get; set; } = true;
 
-    public bool PlayOnStart { get; set; }
+    internal bool PlayOnStart { get; set; }
 
     public bool IsPlaying => handle.IsActive;
-
-    public TweenHandle Handle => handle;
 
     private Transform Shaken => ShakeTarget ?? Transform;
 
@@ -58,7 +56,7 @@ public sealed class ShakeTween : Behaviour
     }
 
     /// <summary>Stops a shake under way and puts the object back where the shake began.</summary>
-    public void Stop()
+    internal void Stop()
     {
         if (!handle.IsActive) return;
         bool begun = handle.IsPlaying;

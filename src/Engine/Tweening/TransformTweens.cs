@@ -10,30 +10,20 @@ public static class TransformTweens
     public static TweenHandle TweenMove(this Transform transform, Vector3 position, float duration) =>
         Tween.Start(TweenKind.Position, transform, duration, new Vector4(position, 0f));
 
-    public static TweenHandle TweenLocalMove(this Transform transform, Vector3 localPosition, float duration) =>
+    internal static TweenHandle TweenLocalMove(this Transform transform, Vector3 localPosition, float duration) =>
         Tween.Start(TweenKind.LocalPosition, transform, duration, new Vector4(localPosition, 0f));
 
     /// <summary>World rotation to Euler angles, each angle the shortest way round (350° to 10° turns 20°).</summary>
     public static TweenHandle TweenRotate(this Transform transform, Vector3 eulerDegrees, float duration) =>
         Tween.Start(TweenKind.EulerRotation, transform, duration, new Vector4(eulerDegrees, 0f));
 
-    /// <summary>Local rotation to Euler angles, each angle the shortest way round.</summary>
-    public static TweenHandle TweenLocalRotate(this Transform transform, Vector3 eulerDegrees, float duration) =>
-        Tween.Start(TweenKind.LocalEulerRotation, transform, duration, new Vector4(eulerDegrees, 0f));
-
     /// <summary>World rotation to a rotation, along the shorter arc (not through Euler angles).</summary>
     public static TweenHandle TweenRotateTo(this Transform transform, Quaternion rotation, float duration) =>
         Tween.StartRotation(TweenKind.Rotation, transform, duration, rotation);
-
-    public static TweenHandle TweenLocalRotateTo(this Transform transform, Quaternion localRotation, float duration) =>
-        Tween.StartRotation(TweenKind.LocalRotation, transform, duration, localRotation);
 
     public static TweenHandle TweenLocalScale(this Transform transform, Vector3 scale, float duration) =>
         Tween.Start(TweenKind.LocalScale, transform, duration, new Vector4(scale, 0f));
 
     public static TweenHandle TweenLocalScale(this Transform transform, float uniformScale, float duration) =>
         transform.TweenLocalScale(new Vector3(uniformScale), duration);
-
-    /// <summary>Stops every tween targeting this transform, without completing them.</summary>
-    public static int StopTweens(this Transform transform) => Tween.StopAll(transform);
 }

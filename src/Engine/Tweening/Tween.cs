@@ -10,9 +10,9 @@ namespace Engine.Tweening;
 /// </summary>
 public static class Tween
 {
-    public const Ease DefaultEase = Ease.OutQuad;
+    internal const Ease DefaultEase = Ease.OutQuad;
 
-    public static TweenRunner Runner => World.Current.GetSystem<TweenRunner>();
+    internal static TweenRunner Runner => World.Current.GetSystem<TweenRunner>();
 
     /// <summary>A float going from <paramref name="from"/> to <paramref name="to"/>; <paramref name="onUpdate"/> gets every value.</summary>
     public static TweenHandle Float(float from, float to, float duration, Action<float>? onUpdate)
@@ -33,10 +33,6 @@ public static class Tween
         tween.FromGiven = true;
         return new TweenHandle(tween);
     }
-
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of game time.</summary>
-    public static TweenHandle DelayedCall(float seconds, Action action) =>
-        Float(0f, 1f, seconds, null).OnComplete(action);
 
     /// <summary>Stops every tween whose target is <paramref name="target"/>, without completing it; returns how many.</summary>
     public static int StopAll(object target) => World.HasCurrent ? Runner.StopAll(target) : 0;

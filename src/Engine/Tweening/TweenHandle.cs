@@ -17,19 +17,9 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     }
 
     /// <summary>Still waiting for its delay or running.</summary>
-    public bool IsActive => Live is not null;
+    internal bool IsActive => Live is not null;
 
-    public bool IsPlaying => Live is { Started: true };
-
-    /// <summary>Seconds of one loop (for a sequence: up to the end of its last entry).</summary>
-    public float Duration => Live?.Duration ?? 0f;
-
-    public float Delay => Live?.Delay ?? 0f;
-
-    /// <summary>Seconds since it was started, delay included.</summary>
-    public float Elapsed => Live?.Elapsed ?? 0f;
-
-    public object? Target => Live?.Target;
+    internal bool IsPlaying => Live is { Started: true };
 
     private TweenInstance? Live =>
         tween is not null && tween.Generation == generation && !tween.Killed && !tween.Completed ? tween : null;
@@ -117,26 +107,13 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
         return this;
     }
 
-    /// <summary>A pause at the end of this sequence.</summary>
-    public TweenHandle AppendInterval(float seconds)
-    {
-        var sequence = RequireSequence();
-        sequence.LastAppendStart = sequence.AppendAt;
-        sequence.AppendAt += MathF.Max(0f, seconds);
-        sequence.RecomputeSequenceDuration();
-        return this;
-    }
-
     /// <summary>Ends it now; with <paramref name="complete"/> it first jumps to its end value and runs its completion.</summary>
-    public void Kill(bool complete = false)
+    internal void Kill(bool complete = false)
     {
         if (Live is not { } t) return;
         if (complete) t.Goto(float.MaxValue);
         t.Killed = true;
     }
-
-    /// <summary>Jumps to the end and completes.</summary>
-    public void Complete() => Kill(complete: true);
 
     private TweenInstance RequireSequence()
     {

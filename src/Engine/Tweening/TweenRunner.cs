@@ -15,22 +15,6 @@ public sealed class TweenRunner : WorldSystem
     /// <summary>After the animator, so a tween on an animated bone has the last word.</summary>
     public override int Order => 100;
 
-    /// <summary>Tweens (and sequences) started and not yet ended; tweens inside sequences are not counted.</summary>
-    public int ActiveCount
-    {
-        get
-        {
-            int count = 0;
-            for (int i = 0; i < running.Count; i++)
-            {
-                if (!running[i].Killed && running[i].Parent is null) count++;
-            }
-            return count;
-        }
-    }
-
-    public int PooledCount => pool.Count;
-
     /// <summary>Fills the pool up front so that the first starts do not allocate.</summary>
     public void Prewarm(int count)
     {
@@ -58,7 +42,7 @@ public sealed class TweenRunner : WorldSystem
     }
 
     /// <summary>Ends every tween (and tween inside a sequence) whose target is <paramref name="target"/>, without completing it.</summary>
-    public int StopAll(object target)
+    internal int StopAll(object target)
     {
         int stopped = 0;
         for (int i = 0; i < running.Count; i++)

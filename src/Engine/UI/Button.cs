@@ -11,7 +11,7 @@ public sealed class Button : Behaviour
 {
     public EventList OnClick { get; } = new();
 
-    public bool Interactable { get; set; } = true;
+    internal bool Interactable { get; set; } = true;
 
     /// <summary>Interactable, enabled, active, and no canvas group above it turns interaction off.</summary>
     public bool IsInteractable
@@ -29,7 +29,7 @@ public sealed class Button : Behaviour
     }
 
     /// <summary>Clicks it as the pointer would (no hit test); ignored when it is not interactable.</summary>
-    public void Click()
+    internal void Click()
     {
         if (IsInteractable) OnClick.Invoke();
     }

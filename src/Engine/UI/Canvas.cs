@@ -17,7 +17,7 @@ public sealed class Canvas : Behaviour
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per reference pixel.</summary>
-    public float ScaleFactor
+    internal float ScaleFactor
     {
         get
         {
@@ -28,7 +28,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The whole screen in reference pixels, origin at its bottom-left corner, y up.</summary>
-    public ScreenRect RootRect()
+    internal ScreenRect RootRect()
     {
         var screen = World.ScreenSize;
         float k = ScaleFactor;
@@ -37,14 +37,14 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Appends what this canvas draws, back to front: parents before children, siblings in order.</summary>
-    public void CollectDrawList(List<UIDrawItem> into)
+    internal void CollectDrawList(List<UIDrawItem> into)
     {
         var collector = new DrawCollector(into, ScaleFactor);
         UIWalker.Walk(this, ref collector);
     }
 
     /// <summary>The topmost element of this canvas that catches the pointer at a screen pixel, or null.</summary>
-    public GameObject? Raycast(Vector2 screenPoint)
+    internal GameObject? Raycast(Vector2 screenPoint)
     {
         var finder = new HitFinder(screenPoint);
         UIWalker.Walk(this, ref finder);

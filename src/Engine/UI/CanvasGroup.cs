@@ -15,13 +15,13 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>When false, buttons below ignore clicks (they are still hit, so nothing beneath gets them).</summary>
-    public bool Interactable { get; set; } = true;
+    internal bool Interactable { get; set; } = true;
 
     /// <summary>When false, nothing below catches the pointer; clicks pass through to what lies beneath.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    internal bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>The product of every group's alpha from <paramref name="element"/> up to the root.</summary>
-    public static float EffectiveAlpha(Transform element)
+    internal static float EffectiveAlpha(Transform element)
     {
         float product = 1f;
         for (var t = element; t is not null; t = t.Parent)

@@ -14,10 +14,10 @@ public abstract class Graphic : Behaviour
     public RectTransform? RectTransform => GetComponent<RectTransform>();
 
     /// <summary>The colour as drawn: its alpha multiplied by every canvas group above it.</summary>
-    public Color EffectiveColor => Color.WithAlpha(Color.A * CanvasGroup.EffectiveAlpha(Transform));
+    internal Color EffectiveColor => Color.WithAlpha(Color.A * CanvasGroup.EffectiveAlpha(Transform));
 
     /// <summary>Alpha alone, for fades.</summary>
-    public float Alpha
+    internal float Alpha
     {
         get => Color.A;
         set => Color = Color.WithAlpha(value);

@@ -14,8 +14,8 @@ public sealed class RectTransform : Component
 {
     private Vector3 anchoredPosition;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    internal Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    internal Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The point of the rectangle, as fractions of its size, that it is placed by and turns about.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
@@ -46,7 +46,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The canvas this element is drawn by, or null when it is not under one.</summary>
-    public Canvas? Canvas => GetComponentInParent<Canvas>();
+    internal Canvas? Canvas => GetComponentInParent<Canvas>();
 
     /// <summary>Where this element lies on the screen now, in pixels (origin top left, y down).</summary>
     public ScreenRect GetScreenRect()

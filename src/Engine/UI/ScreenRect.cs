@@ -21,28 +21,20 @@ public readonly struct ScreenRect
     public Vector2 Min { get; }
     public Vector2 Size { get; }
 
-    /// <summary>The pivot's screen position in pixels.</summary>
-    public Vector2 PivotPoint => new(ToScreen.M31, ToScreen.M32);
-
     public Vector2 Center => ToScreenPoint(Min + Size * 0.5f);
 
     /// <summary>Drawn width and height in screen pixels, canvas scale and element scale included.</summary>
-    public Vector2 PixelSize => new(
+    internal Vector2 PixelSize => new(
         MathF.Abs(Size.X) * new Vector2(ToScreen.M11, ToScreen.M12).Length(),
         MathF.Abs(Size.Y) * new Vector2(ToScreen.M21, ToScreen.M22).Length());
 
     /// <summary>Turn in degrees, counter-clockwise as seen on the screen (a raylib-style clockwise angle is its negative).</summary>
     public float RotationDegrees => Angles.Wrap360(-MathF.Atan2(ToScreen.M12, ToScreen.M11) * Angles.RadToDeg);
 
-    /// <summary>The pivot as fractions of the rectangle measured from its top-left corner, y down.</summary>
-    public Vector2 PivotFromTopLeft => Size.X == 0f || Size.Y == 0f
-        ? new Vector2(0.5f, 0.5f)
-        : new Vector2(-Min.X / Size.X, 1f + Min.Y / Size.Y);
-
     public Vector2 ToScreenPoint(Vector2 local) => Vector2.Transform(local, ToScreen);
 
     /// <summary>The four corners on screen: top left, top right, bottom right, bottom left (as laid out, before any flip).</summary>
-    public void GetCorners(Span<Vector2> corners)
+    internal void GetCorners(Span<Vector2> corners)
     {
         var max = Min + Size;
         corners[0] = ToScreenPoint(new Vector2(Min.X, max.Y));
@@ -52,7 +44,7 @@ public readonly struct ScreenRect
     }
 
     /// <summary>True when a screen pixel lies inside the rectangle, rotation and scale included.</summary>
-    public bool Contains(Vector2 screenPoint)
+    internal bool Contains(Vector2 screenPoint)
     {
         if (!Matrix3x2.Invert(ToScreen, out var toLocal)) return false;
         var p = Vector2.Transform(screenPoint, toLocal);

@@ -15,12 +15,12 @@ public readonly struct UIDrawItem
     }
 
     public UIDrawKind Kind { get; }
-    public Graphic Graphic { get; }
+    internal Graphic Graphic { get; }
     public ScreenRect Rect { get; }
     public Color Color { get; }
 
     /// <summary>Screen pixels per reference pixel (multiply a text's font size by it).</summary>
-    public float CanvasScale { get; }
+    internal float CanvasScale { get; }
 
     public Image? Image => Graphic as Image;
     public Text? Text => Graphic as Text;

@@ -15,16 +15,6 @@ public sealed class UISystem : WorldSystem
     /// <summary>Before the animation and the tweens, so a click's effects animate in the same frame.</summary>
     public override int Order => -100;
 
-    /// <summary>Enabled canvases, lowest sort order first (ties keep the order they were enabled in).</summary>
-    public IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            SortCanvases();
-            return canvases;
-        }
-    }
-
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
@@ -40,7 +30,7 @@ public sealed class UISystem : WorldSystem
     }
 
     /// <summary>The topmost element that catches the pointer at a screen pixel, over all canvases, or null.</summary>
-    public GameObject? Raycast(Vector2 screenPoint)
+    internal GameObject? Raycast(Vector2 screenPoint)
     {
         SortCanvases();
         for (int i = canvases.Count - 1; i >= 0; i--)
@@ -50,8 +40,6 @@ public sealed class UISystem : WorldSystem
         }
         return null;
     }
-
-    public bool IsPointerOverElement() => Raycast(World.Input.PointerPosition) is not null;
 
     public override void Update(float deltaTime)
     {

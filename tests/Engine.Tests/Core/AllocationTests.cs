@@ -9,13 +9,13 @@ public class AllocationTests
     {
         private float total;
 
-        protected override void Update() => total += Time.DeltaTime;
-        protected override void FixedUpdate() => total -= Time.DeltaTime;
+        protected internal override void Update() => total += Time.DeltaTime;
+        protected internal override void FixedUpdate() => total -= Time.DeltaTime;
     }
 
     private sealed class Waiter : Behaviour
     {
-        protected override void Start() => StartRoutine(WaitLong());
+        protected internal override void Start() => StartRoutine(WaitLong());
 
         private static IEnumerator<Wait> WaitLong()
         {

@@ -9,7 +9,7 @@ public class InputAndRandomTests
     {
         public List<string> Seen = new();
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (Input.PointerWentDown) Seen.Add("down");
             if (Input.PointerWentUp) Seen.Add("up");

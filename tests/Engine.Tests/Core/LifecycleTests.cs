@@ -139,7 +139,7 @@ public class LifecycleTests
         public List<string> Journal = new();
         private bool done;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (done) return;
             done = true;
@@ -149,6 +149,6 @@ public class LifecycleTests
 
     private sealed class Thrower : Behaviour
     {
-        protected override void Update() => throw new InvalidOperationException("boom");
+        protected internal override void Update() => throw new InvalidOperationException("boom");
     }
 }

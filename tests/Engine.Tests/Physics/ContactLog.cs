@@ -8,16 +8,16 @@ public sealed class ContactLog : Behaviour
     public List<Collision> Collisions { get; } = new();
     public List<float> Breaks { get; } = new();
 
-    protected override void OnTriggerEnter(Collider other) => Entries.Add($"enter {other.Name}");
-    protected override void OnTriggerExit(Collider other) => Entries.Add($"exit {other.Name}");
+    protected internal override void OnTriggerEnter(Collider other) => Entries.Add($"enter {other.Name}");
+    protected internal override void OnTriggerExit(Collider other) => Entries.Add($"exit {other.Name}");
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected internal override void OnCollisionEnter(Collision collision)
     {
         Entries.Add($"hit {collision.Collider.Name}");
         Collisions.Add(collision);
     }
 
-    protected override void OnJointBreak(float breakForce)
+    protected internal override void OnJointBreak(float breakForce)
     {
         Entries.Add("break");
         Breaks.Add(breakForce);

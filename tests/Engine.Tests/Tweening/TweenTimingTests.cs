@@ -149,7 +149,7 @@ public class TweenTimingTests
         private bool started;
         public float Value;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (started) return;
             started = true;

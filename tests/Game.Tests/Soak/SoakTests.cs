@@ -25,6 +25,28 @@ public class SoakTests(ITestOutputHelper output)
         Assert.Equal(1, report.Passes);
     }
 
+    /// <summary>Random presses alone win level 3 but take minutes to hit its replay button; that is no stall.</summary>
+    [Fact]
+    public void A_soak_of_random_presses_alone_waits_out_the_end_panel_instead_of_calling_it_a_stall()
+    {
+        // Seed 2 at two events a second: level 3 and its end panel take 811 s before the replay starts level 1 again.
+        var game = new GameOptions { FuzzRate = 2, Seed = 2 };
+
+        var report = SoakRun.Run(new SoakSettings { Game = game, Seconds = 1100, StallSeconds = SoakSettings.DefaultStallSecondsFor(game) });
+
+        Assert.True(report.Passed, report.Summary());
+        Assert.Equal((1, 2), (report.Passes, report.CheckedSceneStarts));
+    }
+
+    [Theory]
+    [InlineData(true, 2, 300)]
+    [InlineData(false, 0, 300)]
+    [InlineData(false, 2, 20000)]
+    [InlineData(false, 8, 5000)]
+    [InlineData(false, 1000, 300)]
+    public void The_stall_limit_is_longer_the_rarer_random_presses_alone_are(bool autoplay, double rate, double seconds) =>
+        Assert.Equal(seconds, SoakSettings.DefaultStallSecondsFor(new GameOptions { Autoplay = autoplay, FuzzRate = rate }));
+
     /// <summary>
     /// The test host allocates about 300 KB of its own a second or two after it starts; when this test runs
     /// alone that lands between two level starts and looks like the game's growth. Start the hour only once

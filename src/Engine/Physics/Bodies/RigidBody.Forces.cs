@@ -32,7 +32,7 @@ public sealed partial class RigidBody
         AddForce(Vector3.Transform(force, Transform.Rotation), mode);
 
     /// <summary>Adds a torque in world axes.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    internal void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic) return;
         switch (mode)
@@ -44,11 +44,8 @@ public sealed partial class RigidBody
         }
     }
 
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
-        AddTorque(Vector3.Transform(torque, Transform.Rotation), mode);
-
     /// <summary>Adds a force at a world point; off the centre of mass it also turns the body.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    internal void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         AddForce(force, mode);
         AddTorque(Vector3.Cross(position - WorldCenterOfMass, force), mode);

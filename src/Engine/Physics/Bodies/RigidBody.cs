@@ -134,43 +134,10 @@ public sealed partial class RigidBody : Behaviour
 
     public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation);
 
-    /// <summary>Goes back to the centre of mass computed from the colliders.</summary>
-    public void ResetCenterOfMass()
-    {
-        explicitCenterOfMass = null;
-        MarkMassDirty();
-    }
-
     /// <summary>True while the simulation has put the body to rest.</summary>
-    public bool IsSleeping => Body is not null && !Body.IsActive;
+    internal bool IsSleeping => Body is not null && !Body.IsActive;
 
-    public void WakeUp() => RequestWake();
-
-    /// <summary>World position of the body's transform origin; setting it moves the body there at once.</summary>
-    public Vector3 Position
-    {
-        get => Transform.Position;
-        set => Teleport(value, Transform.Rotation);
-    }
-
-    public Quaternion Rotation
-    {
-        get => Transform.Rotation;
-        set => Teleport(Transform.Position, value);
-    }
-
-    /// <summary>Moves the body's transform: a kinematic body sweeps there in the next step, pushing what it meets.</summary>
-    public void MovePosition(Vector3 position)
-    {
-        if (isKinematic) Transform.Position = position;
-        else Teleport(position, Transform.Rotation);
-    }
-
-    public void MoveRotation(Quaternion rotation)
-    {
-        if (isKinematic) Transform.Rotation = rotation;
-        else Teleport(Transform.Position, rotation);
-    }
+    internal void WakeUp() => RequestWake();
 
     internal IReadOnlyList<Collider> Colliders => colliders;
 

@@ -43,7 +43,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The rigid body this collider moves with, if any.</summary>
-    public RigidBody? AttachedRigidBody { get; private set; }
+    internal RigidBody? AttachedRigidBody { get; private set; }
 
     internal bool IsBound => Shape is not null;
 
@@ -67,7 +67,7 @@ public abstract class Collider : Behaviour
     protected internal override void OnDisable() => PhysicsWorld.Unbind(this);
 
     /// <summary>Size or centre changed: the shape is built again at the next physics step.</summary>
-    protected void Rebuild()
+    private protected void Rebuild()
     {
         keptShapeStale = true;
         if (IsActiveAndEnabled) PhysicsWorld.QueueBind(this);

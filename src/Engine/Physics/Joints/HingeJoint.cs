@@ -46,7 +46,7 @@ public sealed class HingeJoint : Joint
     }
 
     /// <summary>Current angle from the pose at which the joint was made, in degrees.</summary>
-    public float Angle => hinge is null ? 0f : hinge.HingeAngle.Angle.Degree;
+    internal float Angle => hinge is null ? 0f : hinge.HingeAngle.Angle.Degree;
 
     private protected override void Build(Jitter2.World simulation, RigidBody own, JBody body, JBody other, Vector3 worldAnchor)
     {

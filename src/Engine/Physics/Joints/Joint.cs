@@ -13,7 +13,6 @@ public abstract class Joint : Behaviour
 {
     private RigidBody? connectedBody;
     private Vector3 anchor;
-    private bool enableCollision;
     private PhysicsWorld? physics;
     private RigidBody? builtOwn;
     private RigidBody? builtConnected;
@@ -36,22 +35,15 @@ public abstract class Joint : Behaviour
     }
 
     public float BreakForce { get; set; } = float.PositiveInfinity;
-    public float BreakTorque { get; set; } = float.PositiveInfinity;
+    internal float BreakTorque { get; set; } = float.PositiveInfinity;
 
-    /// <summary>Whether the two joined bodies still collide with each other.</summary>
-    public bool EnableCollision
-    {
-        get => enableCollision;
-        set { enableCollision = value; Invalidate(); }
-    }
-
-    public bool IsBroken { get; private set; }
+    internal bool IsBroken { get; private set; }
 
     /// <summary>Force and torque the joint carried in the last physics step.</summary>
-    public float CurrentForce { get; private set; }
-    public float CurrentTorque { get; private set; }
+    internal float CurrentForce { get; private set; }
+    internal float CurrentTorque { get; private set; }
 
-    protected bool IsBuilt => builtBody is not null;
+    private protected bool IsBuilt => builtBody is not null;
     internal PhysicsWorld PhysicsWorld => physics ??= World.GetSystem<PhysicsWorld>();
 
     protected internal override void OnEnable() => PhysicsWorld.AddJoint(this);
@@ -85,7 +77,8 @@ public abstract class Joint : Behaviour
             builtConnected = other;
             builtBody = ownBody;
             builtOther = otherBody;
-            if (!enableCollision && other is not null)
+            // Two joined bodies never collide with each other.
+            if (other is not null)
             {
                 own!.IgnoreCollisionWith(other);
                 other.IgnoreCollisionWith(own);
@@ -107,7 +100,7 @@ public abstract class Joint : Behaviour
         World.Destroy(this);
     }
 
-    protected Vector3 AnchorInWorld(RigidBody own) => own.Transform.TransformPoint(anchor);
+    private protected Vector3 AnchorInWorld(RigidBody own) => own.Transform.TransformPoint(anchor);
 
     /// <summary>Creates the simulation's constraints between the two bodies, anchored at a world point.</summary>
     private protected abstract void Build(Jitter2.World simulation, RigidBody own, JBody body, JBody other, Vector3 worldAnchor);
@@ -122,7 +115,7 @@ public abstract class Joint : Behaviour
     /// <summary>Work a joint does itself before each step (a spring pulling).</summary>
     private protected virtual void BeforeStep(RigidBody own, RigidBody? connected, float deltaTime) { }
 
-    protected void Invalidate()
+    private protected void Invalidate()
     {
         if (IsBuilt) Release();
     }

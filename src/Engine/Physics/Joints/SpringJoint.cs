@@ -27,8 +27,8 @@ public sealed class SpringJoint : Joint
 
     public float Spring { get => spring; set { spring = value; stillFor = 0f; } }
     public float Damper { get => damper; set { damper = value; stillFor = 0f; } }
-    public float MinDistance { get => minDistance; set { minDistance = value; stillFor = 0f; } }
-    public float MaxDistance { get => maxDistance; set { maxDistance = value; stillFor = 0f; } }
+    internal float MinDistance { get => minDistance; set { minDistance = value; stillFor = 0f; } }
+    internal float MaxDistance { get => maxDistance; set { maxDistance = value; stillFor = 0f; } }
 
     /// <summary>The other end, in the connected body's own axes (world axes without one).</summary>
     public Vector3 ConnectedAnchor
@@ -38,7 +38,7 @@ public sealed class SpringJoint : Joint
     }
 
     /// <summary>When set, the other end is placed where the anchor is when the joint is made.</summary>
-    public bool AutoConfigureConnectedAnchor { get; set; } = true;
+    internal bool AutoConfigureConnectedAnchor { get; set; } = true;
 
     private protected override void Build(Jitter2.World simulation, RigidBody own, JBody body, JBody other, Vector3 worldAnchor)
     {

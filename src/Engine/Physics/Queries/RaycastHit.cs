@@ -17,9 +17,9 @@ public readonly struct RaycastHit
     public Collider Collider { get; }
     public Vector3 Point { get; }
     public Vector3 Normal { get; }
-    public float Distance { get; }
+    internal float Distance { get; }
 
-    public RigidBody? RigidBody => Collider.AttachedRigidBody;
-    public GameObject GameObject => Collider.GameObject;
+    internal RigidBody? RigidBody => Collider.AttachedRigidBody;
+    internal GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
 }

@@ -18,12 +18,8 @@ public readonly struct Collision
     }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
-    public Vector3 Point { get; }
-    public Vector3 Normal { get; }
-    public Vector3 RelativeVelocity { get; }
-
-    public GameObject GameObject => Collider.GameObject;
-    public Transform Transform => Collider.Transform;
-    public RigidBody? RigidBody => Collider.AttachedRigidBody;
+    internal Collider Collider { get; }
+    internal Vector3 Point { get; }
+    internal Vector3 Normal { get; }
+    internal Vector3 RelativeVelocity { get; }
 }

@@ -6,7 +6,7 @@ public sealed partial class PhysicsWorld
     private readonly uint[] layerCollisions = CreateFullMatrix();
 
     /// <summary>Makes two layers pass through each other (or collide again).</summary>
-    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    internal void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         CheckLayer(layerA);
         CheckLayer(layerB);
@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
         retestPlacedPairs = true;
     }
 
-    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    internal bool GetIgnoreLayerCollision(int layerA, int layerB)
     {
         CheckLayer(layerA);
         CheckLayer(layerB);

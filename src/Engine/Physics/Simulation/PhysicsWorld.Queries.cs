@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     private int rayLayerMask;
 
     /// <summary>Whether ray casts report trigger colliders.</summary>
-    public bool QueriesHitTriggers { get; set; } = true;
+    internal bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>
     /// Casts a ray and reports the nearest collider it enters, among the layers in <paramref name="layerMask"/>.
@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsQueries.DefaultRaycastLayers) =>
+    internal bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsQueries.DefaultRaycastLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
 
     private void InitializeQueries()

@@ -15,7 +15,7 @@ namespace Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : WorldSystem
 {
-    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private readonly JWorld simulation = new();
     private readonly List<RigidBody> bodies = new();
@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         InitializeQueries();
     }
 
-    public Vector3 Gravity
+    internal Vector3 Gravity
     {
         get => simulation.Gravity.ToNumerics();
         set => simulation.Gravity = value.ToJitter();
@@ -50,21 +50,21 @@ public sealed partial class PhysicsWorld : WorldSystem
     }
 
     /// <summary>Bodies in the simulation, static colliders included.</summary>
-    public int BodyCount => simulation.RigidBodies.Count - 1;
+    internal int BodyCount => simulation.RigidBodies.Count - 1;
 
-    public int RigidBodyCount => bodies.Count;
+    internal int RigidBodyCount => bodies.Count;
 
     /// <summary>Slots in the library's cache of overlapping pairs, every one of which a step walks.</summary>
-    public int PairCacheSlots => simulation.DynamicTree.HashSetInfo.Item1;
+    internal int PairCacheSlots => simulation.DynamicTree.HashSetInfo.Item1;
 
     /// <summary>Physics steps taken so far.</summary>
-    public long StepCount { get; private set; }
+    internal long StepCount { get; private set; }
 
     /// <summary>
     /// Steps in which the physics library itself ran: not those in which every dynamic body slept (or there was
     /// none) and no kinematic body came near a sleeping one.
     /// </summary>
-    public long SimulatedStepCount { get; private set; }
+    internal long SimulatedStepCount { get; private set; }
 
     internal JWorld Simulation => simulation;
 
