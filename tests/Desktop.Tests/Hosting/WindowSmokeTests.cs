@@ -11,8 +11,8 @@ namespace Desktop.Tests.Hosting;
 
 /// <summary>
 /// Opens the real window on the showroom, saves a screenshot and checks the picture: a whole scene, the red block
-/// where the camera puts it, the textured rope, and the title's letters. Needs a display: without one it passes at
-/// once on a developer's machine; CI (CI=true) runs it under a virtual display.
+/// where the camera puts it, the textured rope, and the title's letters. Needs a display: without one it is reported
+/// skipped on a developer's machine; CI (CI=true) runs it under a virtual display.
 /// </summary>
 public class WindowSmokeTests
 {
@@ -24,7 +24,7 @@ public class WindowSmokeTests
     [Fact]
     public void The_window_shows_a_lit_mesh_a_textured_line_and_text()
     {
-        if (!CanOpenWindow) return;
+        Assert.SkipUnless(CanOpenWindow, "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
         var world = new World(new SystemWallClock(), seed: 3);
         world.Scenes.Register("Showroom", w => Showroom.Build(w, crowd: 0));
         world.Scenes.LoadScene("Showroom");

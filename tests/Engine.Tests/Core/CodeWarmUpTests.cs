@@ -15,7 +15,7 @@ public class CodeWarmUpTests
 
         CodeWarmUp.Start(); // nothing to compile: straight to the queued work
 
-        Assert.True(finished.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(finished.Wait(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
         Assert.Equal(new[] { "meshes", "crowd" }, done);
         Assert.NotEqual(caller, worker);
     }

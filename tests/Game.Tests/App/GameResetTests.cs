@@ -47,6 +47,8 @@ public class GameResetTests
     private static IEnumerable<FieldInfo> StaticFields() =>
         typeof(GameEvents).Assembly.GetTypes()
             .Where(type => !type.IsGenericTypeDefinition)
+            // Not the hit counters that the coverage tool adds to the assembly when it measures a run.
+            .Where(type => type.Namespace?.StartsWith("Coverlet.", StringComparison.Ordinal) != true)
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(field => !field.IsLiteral && !field.IsInitOnly);
 

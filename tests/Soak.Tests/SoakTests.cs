@@ -1,8 +1,7 @@
 using Session;
 using Session.Soak;
-using Xunit.Abstractions;
 
-namespace Game.Tests.Soak;
+namespace Soak.Tests;
 
 public class SoakTests(ITestOutputHelper output)
 {
