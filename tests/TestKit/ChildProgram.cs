@@ -59,6 +59,23 @@ public sealed class ChildProgram : IDisposable
         if (Kill(process.Id, number) != 0) throw new InvalidOperationException($"the signal {name} could not be sent");
     }
 
+    /// <summary>
+    /// Waits up to 30 s until the file at <paramref name="path"/> holds something, or <paramref name="text"/> when
+    /// given: the child is under way.
+    /// </summary>
+    public static void WaitForFile(string path, string? text = null)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!Holds(path, text))
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"'{path}' never held {text ?? "anything"}");
+            Thread.Sleep(20);
+        }
+    }
+
+    private static bool Holds(string path, string? text) =>
+        File.Exists(path) && (text is null ? new FileInfo(path).Length > 0 : File.ReadAllText(path).Contains(text, StringComparison.Ordinal));
+
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
 

@@ -56,7 +56,7 @@ public class BadLuckTests
             "--log", files["run.log"], "--record", files["run.replay"]);
 
         // Entries reach the file as they happen: a reader following it sees the level start long before the end.
-        WaitFor(() => File.Exists(files["run.log"]) && File.ReadAllText(files["run.log"]).Contains("Gameplay1 activated"));
+        ChildProgram.WaitForFile(files["run.log"], "Gameplay1 activated");
         child.Signal(signal);
         var (code, _, errors) = child.Wait();
 
@@ -76,7 +76,7 @@ public class BadLuckTests
         using var files = new TempFiles();
         using var child = new ChildProgram(null, "--soak", "--seconds", "360000", "--autoplay", "--quiet", "--log", files["soak.log"]);
 
-        WaitFor(() => File.Exists(files["soak.log"]) && File.ReadAllText(files["soak.log"]).Contains("Gameplay1 activated"));
+        ChildProgram.WaitForFile(files["soak.log"], "Gameplay1 activated");
         child.Signal("TERM");
         var (code, output, errors) = child.Wait();
 
@@ -106,7 +106,7 @@ public class BadLuckTests
         if (!OperatingSystem.IsLinux()) return;
         using var files = new TempFiles();
         using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", files["run.log"]);
-        WaitFor(() => File.Exists(files["run.log"]) && new FileInfo(files["run.log"]).Length > 0);
+        ChildProgram.WaitForFile(files["run.log"]);
 
         File.Delete(files["run.log"]);
         var (code, _, errors) = child.Wait();
@@ -127,15 +127,5 @@ public class BadLuckTests
             if (line.StartsWith("SigIgn:", StringComparison.Ordinal)) return (Convert.ToUInt64(line[7..].Trim(), 16) & 0b10) != 0;
         }
         return false;
-    }
-
-    private static void WaitFor(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("the condition never held");
-            Thread.Sleep(20);
-        }
     }
 }

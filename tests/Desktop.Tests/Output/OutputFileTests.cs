@@ -85,8 +85,7 @@ public class OutputFileTests
         var args = new List<string> { "--headless", "--seconds", "100000", "--quiet", "--log", otherLog };
         if (option != "--log") args.AddRange(new[] { option, path });
         using var other = new ChildProgram(null, args.ToArray());
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!(File.Exists(otherLog) && new FileInfo(otherLog).Length > 0) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        ChildProgram.WaitForFile(otherLog);
         string before = File.ReadAllText(path);
 
         var (code, _, errors) = TempFiles.Run(Program.Run, "--headless", "--seconds", "1", "--quiet", option, path);

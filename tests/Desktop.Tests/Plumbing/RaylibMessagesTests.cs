@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Desktop.Plumbing;
+using TestKit;
 
 namespace Desktop.Tests.Plumbing;
 
@@ -8,23 +9,14 @@ public class RaylibMessagesTests
     [Fact]
     public void Raylib_own_F12_screenshot_is_removed_and_nothing_else()
     {
-        string folder = Directory.CreateTempSubdirectory("siege-f12-").FullName;
-        try
-        {
-            string raylibs = Path.Combine(folder, "screenshot000.png");
-            string ours = Path.Combine(folder, "siege-20261224-120000-000.png");
-            File.WriteAllText(raylibs, "png");
-            File.WriteAllText(ours, "png");
+        using var files = new TempFiles();
+        string raylibs = files.Write("screenshot000.png", "png");
+        string ours = files.Write("siege-20261224-120000-000.png", "png");
 
-            RaylibMessages.Handle(TraceLogLevel.Info, $"SYSTEM: [{raylibs}] Screenshot taken successfully");
-            RaylibMessages.Handle(TraceLogLevel.Info, $"SYSTEM: [{ours}] Screenshot taken successfully");
+        RaylibMessages.Handle(TraceLogLevel.Info, $"SYSTEM: [{raylibs}] Screenshot taken successfully");
+        RaylibMessages.Handle(TraceLogLevel.Info, $"SYSTEM: [{ours}] Screenshot taken successfully");
 
-            Assert.False(File.Exists(raylibs));
-            Assert.True(File.Exists(ours));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.False(File.Exists(raylibs));
+        Assert.True(File.Exists(ours));
     }
 }
