@@ -1,5 +1,7 @@
 using System.Text;
+using System.Numerics;
 using Session;
+using Session.Inputs;
 using Engine.Core;
 using Engine.Timing;
 using Desktop.Lifetime;
@@ -56,6 +58,12 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
     public bool CanJump => session.Recorder is null && session.Options.Replay is null;
 
     public void JumpTo(World world, string scene) => SceneJump.To(world, scene);
+
+    public bool SpaceIsFinger(World world) => KeyFinger.SpaceIsFinger(world);
+
+    public Vector2 KeyFingerAim(World world) => KeyFinger.Aim(world);
+
+    public bool LevelOver => KeyFinger.LevelOver;
 
     public void PrepareSound() => GameSound.Prepare();
 

@@ -1,10 +1,11 @@
 using System.Text;
+using Desktop.Input;
 using Engine.Core;
 
 namespace Desktop.Hosting;
 
 /// <summary>What the window host asks of the running game around every frame.</summary>
-public interface IWindowSession
+public interface IWindowSession : IFingerRules
 {
     /// <summary>False while a replay plays: live mouse, touch and keys are then not fed to the world.</summary>
     bool AcceptLiveInput { get; }

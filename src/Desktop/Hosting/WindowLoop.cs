@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Desktop.Audio;
 using Desktop.Diagnostics;
+using Desktop.Input;
 using Desktop.Lifetime;
 using Desktop.Rendering;
 using Desktop.Settings;
@@ -78,7 +79,10 @@ internal sealed class WindowLoop
     {
         if (keys.Update() && !pause.IsPaused) pause.Open();
         if (pauseAt is { } at && elapsed >= at && !pause.IsPaused && !screenshots.RequestedTaken) pause.Open();
+        bool wasPaused = pause.IsPaused;
         if (pause.Update(box) is { } quit) return quit;
+        // The key or button that chose on the panel is still down: it must lift before it is a finger again.
+        if (wasPaused && !pause.IsPaused && session.AcceptLiveInput) input.LetGo(world, box, session);
         if (!pause.IsPaused)
         {
             Step(dt, box);
@@ -92,7 +96,7 @@ internal sealed class WindowLoop
     {
         // The world sees the picture, never the window: the HUD is laid out for it and pointers are given in its pixels.
         world.ScreenSize = Letterbox.PictureSize;
-        if (session.AcceptLiveInput) input.Feed(world.Input, box);
+        if (session.AcceptLiveInput) input.Feed(world, box, session);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
         session.BeforeFrame(world, dt);
         world.Frame(dt);

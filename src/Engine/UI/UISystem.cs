@@ -12,6 +12,9 @@ public sealed class UISystem : WorldSystem
     private readonly List<Canvas> canvases = new();
     private Button? pressed;
 
+    /// <summary>The button the pointer went down on, until it goes up (for a pressed look).</summary>
+    public Button? Pressed => pressed;
+
     /// <summary>Before the animation and the tweens, so a click's effects animate in the same frame.</summary>
     public override int Order => -100;
 
@@ -52,7 +55,7 @@ public sealed class UISystem : WorldSystem
     }
 
     /// <summary>The button that owns the topmost element under a point, if that element belongs to one.</summary>
-    private Button? ButtonAt(Vector2 point)
+    public Button? ButtonAt(Vector2 point)
     {
         var hit = Raycast(point);
         return hit?.GetComponentInParent<Button>();
