@@ -67,5 +67,6 @@ public class PoolingBenchmarks
         go.AddComponent<EmptyBehaviour>();
         new GameObject("Glow", go.Transform).AddComponent<MeshRenderer>();
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 }

@@ -21,6 +21,9 @@ public sealed class Level2Hud
     public GameObject DoorOpen { get; private set; } = null!;
     public GameObject LevelEndPanel { get; private set; } = null!;
 
+    /// <summary>The gate's label, bar and door icon together, so that the ending can put them away at once.</summary>
+    public GameObject GatePanel { get; private set; } = null!;
+
     /// <summary>The bar's colour as it empties: green while the gate is sound, through amber, to red when it is about to give.</summary>
     public static Gradient GateGradient() => new Gradient()
         .Key(0f, UiPalette.GateFailing)
@@ -41,6 +44,8 @@ public sealed class Level2Hud
     private void BuildGatePanel(Transform root)
     {
         var panel = Ui.Element("GateHealthPanel", root, Ui.Top, Vector2.Zero, new Vector2(460f, 110f), pivot: Ui.Top);
+        panel.GameObject.AddComponent<CanvasGroup>();
+        GatePanel = panel.GameObject;
         Ui.ShadowedText("Label", panel.Transform, Ui.Top, new Vector2(20f, -34f), new Vector2(400f, 36f), "CASTLE GATE", 26f, UiPalette.Cream);
         var bar = Ui.Element("HealthBar", panel.Transform, Ui.Top, new Vector2(20f, -78f), new Vector2(360f, 34f));
         Ui.Image(bar, UiPalette.Ink.WithAlpha(0.85f), "rounded");

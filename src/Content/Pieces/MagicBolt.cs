@@ -38,7 +38,8 @@ public static class MagicBolt
                 orb.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
             }
             return orb;
-        }) { Pooled = true };
+        })
+        { Pooled = true };
         if (prebuilt <= 0) return bolt;
         World.Current.Prewarm(bolt, prebuilt, parent, wake: true);
         World.Current.Prewarm(hit, prebuilt);
@@ -57,5 +58,6 @@ public static class MagicBolt
         });
         burst.AddComponent<TimedDestroy>();
         return burst;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 }

@@ -69,12 +69,13 @@ public static class Gameplay1Layout
     public const float CameraFieldOfView = 52f;
 
     /// <summary>
-    /// After a release the camera follows the shot down toward the group, to see the arrow land. It stands off
-    /// to the side, clear of the bolts flying back at the wall.
+    /// After a release the camera rises behind the wall's right-hand tower and widens its view, so the whole arc
+    /// stays in the picture: a perfect arrow climbs to some 19 m before it drops into the group, a bad one falls
+    /// short in front of the wall, and the flight clears the soldiers' spears on the walkway.
     /// </summary>
-    public static readonly Vector3 ShotCameraAt = new(9.5f, 6f, 13f);
-    public static readonly Vector3 ShotCameraLooksAt = new(0f, 1.2f, 25.5f);
-    public const float ShotCameraFieldOfView = 54f;
+    public static readonly Vector3 ShotCameraAt = new(9f, 17f, -4f);
+    public static readonly Vector3 ShotCameraLooksAt = new(0f, 9f, 22f);
+    public const float ShotCameraFieldOfView = 66f;
 
     /// <summary>The siege ram rolls out beside the wall at the hand-over to level 2.</summary>
     public static readonly Vector3 RamAt = new(8.5f, 0f, 7.5f);

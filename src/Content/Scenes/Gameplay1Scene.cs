@@ -130,7 +130,25 @@ public static class Gameplay1Scene
         var arrow = new GameObject("Arrow");
         arrow.Transform.LocalScale = new Vector3(L.ArrowScale);
         MeshParts.Attach(arrow, PropMeshes.Arrow, ModelMaterials.Painted);
-        arrow.AddComponent<RigidBody>().IsKinematic = true;
+        var body = arrow.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        var tail = new GameObject("Trail", arrow.Transform);
+        tail.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        var spots = tail.AddComponent<ParticleBurst>(burst =>
+        {
+            burst.PlayOnEnable = false;
+            burst.Speed = Vector2.Zero;
+            burst.Gravity = 0f;
+            burst.Lifetime = new Vector2(0.22f, 0.3f);
+            burst.Size = new Vector2(0.16f, 0.2f);
+            burst.EndSizeFactor = 0.3f;
+            burst.StartColor = new Color(1f, 0.98f, 0.9f, 0.75f);
+            burst.EndColor = new Color(1f, 0.95f, 0.85f, 0f);
+        });
+        arrow.AddComponent<ArrowTrail>(trail =>
+        {
+            trail.Spots = spots;
+            trail.Body = body;
+        });
         arrow.AddComponent<ArrowScript>().speedRange = new VectorRange { MinVector = L.ArrowSpeedMin, MaxVector = L.ArrowSpeedMax };
         return arrow;
     }

@@ -32,8 +32,9 @@ public static class Gameplay2Scene
         BuildScenery();
         var (camera, shake) = BuildCamera();
         var bolts = new GameObject("EnemyProjectiles");
-        var (gate, gateAnimator) = BuildGate();
+        var (gate, gateAnimator, leaves) = BuildGate();
         var ram = BuildRam(gate, gateAnimator, shake);
+        BuildGateWear(gate, leaves, ram.batteringRamController!);
         var pikemen = BuildPikemen();
         var mages = BuildMages(bolts.Transform);
 
@@ -81,7 +82,7 @@ public static class Gameplay2Scene
         return (camera, shake);
     }
 
-    private static (CastleGate gate, Animator animator) BuildGate()
+    private static (CastleGate gate, Animator animator, RigidBody[] leaves) BuildGate()
     {
         var castle = new GameObject("EnemyCastle");
         castle.Transform.Position = new Vector3(0f, 0f, L.CastleZ);
@@ -92,6 +93,7 @@ public static class Gameplay2Scene
             segment.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         }
         GatehouseModel.Build(CastleHeraldry.Enemy, castle.Transform);
+        CourtyardModel.Build(CastleHeraldry.Enemy, castle.Transform);
 
         var gateObject = new GameObject("CastleGate", castle.Transform);
         MeshParts.Child(GateClips.Crossbar, gateObject.Transform, GatehouseModel.BuildCrossbar(), ModelMaterials.Painted, GatehouseModel.CrossbarAt);
@@ -105,7 +107,39 @@ public static class Gameplay2Scene
             breaker.Swings.AddRange(new[] { -L.BurstSwing, L.BurstSwing });
         });
         var gate = gateObject.AddComponent<CastleGate>(g => g.CastleGateAnimator = animator);
-        return (gate, animator);
+        return (gate, animator, leaves);
+    }
+
+    /// <summary>The gate's wear and its blows' splinters and dust, which follow the health the ram knocks off it.</summary>
+    private static void BuildGateWear(CastleGate gate, RigidBody[] leaves, BatteringRamController ram)
+    {
+        var crossbar = gate.Transform.Find(GateClips.Crossbar)!;
+        gate.GameObject.AddComponent<GateWear>(wear =>
+        {
+            wear.Gate = gate;
+            wear.Leaves = new[] { leaves[0].GetComponent<MeshRenderer>()!, leaves[1].GetComponent<MeshRenderer>()! };
+            wear.LeafStages = new[] { GateStages(-1f), GateStages(1f) };
+            wear.Crossbar = crossbar.GetComponent<MeshRenderer>();
+            wear.CrossbarStages = CrossbarStages();
+            wear.Head = ram.raycastSockets[0];
+            wear.FaceZ = L.LeafZ - GatehouseModel.LeafThickness * 0.5f - 0.05f;
+            wear.Splinters = GateBursts.Splinters(gate.Transform);
+            wear.Dust = GateBursts.Dust(gate.Transform);
+        });
+    }
+
+    private static Mesh[] GateStages(float side)
+    {
+        var stages = new Mesh[GateWearModel.LastStage + 1];
+        for (int i = 0; i < stages.Length; i++) stages[i] = GateWearModel.BuildLeaf(side, i);
+        return stages;
+    }
+
+    private static Mesh[] CrossbarStages()
+    {
+        var stages = new Mesh[GateWearModel.LastStage + 1];
+        for (int i = 0; i < stages.Length; i++) stages[i] = GateWearModel.BuildCrossbar(i);
+        return stages;
     }
 
     /// <summary>
@@ -329,6 +363,11 @@ public static class Gameplay2Scene
         path.Waypoints.Add(L.GeneralWaypoint1);
         path.Waypoints.Add(L.GeneralWaypoint2);
         path.Duration = 8f;
+        general.AddComponent<GateFallenEnding>(ending =>
+        {
+            ending.Path.AddRange(new[] { L.GeneralStart, L.GeneralWaypoint1, L.GeneralWaypoint2 });
+            ending.GatePanel = hud.GatePanel;
+        });
         general.SetActive(false);
         var final = new GameObject("FinalCamera").AddComponent<Camera>();
         final.Transform.Position = L.FinalCameraAt;

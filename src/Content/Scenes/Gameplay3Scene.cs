@@ -225,5 +225,6 @@ public static class Gameplay3Scene
             impact.Star = star.Transform;
         });
         return hit;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 }

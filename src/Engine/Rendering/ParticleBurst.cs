@@ -18,7 +18,7 @@ public sealed class ParticleBurst : Behaviour
     public Vector2 Size { get; set; } = new(0.08f, 0.18f);
 
     /// <summary>End size as a share of the start size.</summary>
-    internal float EndSizeFactor { get; set; } = 0.2f;
+    public float EndSizeFactor { get; set; } = 0.2f;
 
     /// <summary>Half-angle of the cone of directions about forward, in degrees; 180 throws in every direction.</summary>
     public float Spread { get; set; } = 45f;

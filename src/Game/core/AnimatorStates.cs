@@ -19,15 +19,25 @@ public static class AnimatorStates
     /// <summary>"Punch" and the number in decimal; the usual single digits come ready-made, so a punch allocates nothing.</summary>
     public static string PunchNamed(int number) => number switch
     {
-        0 => "Punch0", 1 => "Punch1", 2 => "Punch2", 3 => "Punch3", 4 => "Punch4",
-        5 => "Punch5", 6 => "Punch6", 7 => "Punch7", 8 => "Punch8", 9 => "Punch9",
+        0 => "Punch0",
+        1 => "Punch1",
+        2 => "Punch2",
+        3 => "Punch3",
+        4 => "Punch4",
+        5 => "Punch5",
+        6 => "Punch6",
+        7 => "Punch7",
+        8 => "Punch8",
+        9 => "Punch9",
         _ => Punch + number.ToString(GameConstants.NumberSpacingCulture),
     };
 
     /// <summary>"Die" and the number in decimal: "Die1" to "Die3" come ready-made.</summary>
     public static string DieNumbered(int number) => number switch
     {
-        1 => Die1, 2 => Die2, 3 => Die3,
+        1 => Die1,
+        2 => Die2,
+        3 => Die3,
         _ => Die + number.ToString(GameConstants.NumberSpacingCulture),
     };
     public const string Walk = "Walk";

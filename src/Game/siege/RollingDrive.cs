@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Vantorel;
 
 /// <summary>
-/// How every wheeled machine rolls: on the ground it speeds up by its acceleration per second up to its top speed and
-/// brakes at eight times that; thrown or lifted it cannot drive and sheds speed at five times. It moves along its own
-/// forward axis, and its wheels turn with the speed. The machines keep their speeds in their own fields; this only
-/// works out each step.
+/// How every wheeled machine rolls, and where it keeps its rolling: on the ground it speeds up by its acceleration
+/// per second up to its top speed and brakes at eight times that; thrown or lifted it cannot drive and sheds speed at
+/// five times. It moves along its own forward axis, and its wheels turn with the speed. Every step lasts one physics
+/// step, whoever calls it. The machines show the drive's fields as their own and call its steps from theirs.
 /// </summary>
-public static class RollingDrive
+public sealed class RollingDrive
 {
     /// <summary>At this climb rate the machine counts as thrown or lifted: it cannot drive, and brakes more gently.</summary>
     public const float AirborneVerticalSpeed = 9.9f;
@@ -16,57 +16,103 @@ public static class RollingDrive
     private const float BrakingFactor = 8f;
     private const float AirborneBrakingFactor = 5f;
 
-    /// <summary>Speed over wheel turn rate: a speed divided by it gives the wheels' degrees per second.</summary>
-    public static float WheelSpeedScale(float maxSpeed, float wheelsMaxSpeed) => maxSpeed / wheelsMaxSpeed;
+    public float accelerationSpeed = 2f;
+    public float maxSpeed = 4f;
 
-    /// <summary>The speed after one driving step.</summary>
-    public static float Accelerate(float curSpeed, float accelerationSpeed, float maxSpeed, float verticalVelocity, float step)
+    /// <summary>The wheels' turn rate at top speed, degrees per second.</summary>
+    public float wheelsMaxSpeed = 360f;
+
+    public float curSpeed;
+    public bool going;
+    public bool stopping;
+
+    /// <summary>Speed over wheel turn rate: a speed divided by it gives the wheels' degrees per second.</summary>
+    private float wheelSpeedScale;
+
+    private Time? clock;
+
+    /// <summary>The length of every step: the world's physics step.</summary>
+    public float Step => clock!.FixedDeltaTime;
+
+    /// <summary>Before the machine's first frame: fixes the wheels' turn rate from the speeds as the scene set them.</summary>
+    public void Begin(Time time)
+    {
+        clock = time;
+        wheelSpeedScale = maxSpeed / wheelsMaxSpeed;
+    }
+
+    public void StartGoing()
+    {
+        going = true;
+        stopping = false;
+    }
+
+    public void StartStopping()
+    {
+        going = false;
+        stopping = true;
+    }
+
+    /// <summary>One driving step of the speed alone.</summary>
+    public void Accelerate(float verticalVelocity)
     {
         if (verticalVelocity < AirborneVerticalSpeed)
         {
             // No clamp: the last increment may carry the speed just past the top.
-            return curSpeed < maxSpeed ? curSpeed + accelerationSpeed * step : curSpeed;
+            if (curSpeed < maxSpeed) curSpeed += accelerationSpeed * Step;
+            return;
         }
-        return AirborneBrake(curSpeed, accelerationSpeed, step);
+        AirborneBrake();
     }
 
     /// <summary>
-    /// The speed after one braking step. <paramref name="stopped"/> is set only when the speed runs out on the
-    /// ground: airborne, the machine never counts as stopped and keeps braking until it lands.
+    /// One braking step of the speed alone. Braking ends only when the speed runs out on the ground: airborne, the
+    /// machine keeps braking until it lands.
     /// </summary>
-    public static float Brake(float curSpeed, float accelerationSpeed, float verticalVelocity, float step, out bool stopped)
+    public void Brake(float verticalVelocity)
     {
-        stopped = false;
         if (verticalVelocity < AirborneVerticalSpeed)
         {
-            curSpeed -= BrakingFactor * accelerationSpeed * step;
+            curSpeed -= BrakingFactor * accelerationSpeed * Step;
             if (curSpeed < 0f)
             {
-                stopped = true;
+                stopping = false;
                 curSpeed = 0f;
             }
-            return curSpeed;
+            return;
         }
-        return AirborneBrake(curSpeed, accelerationSpeed, step);
+        AirborneBrake();
     }
 
-    private static float AirborneBrake(float curSpeed, float accelerationSpeed, float step) =>
-        MathF.Max(curSpeed - AirborneBrakingFactor * accelerationSpeed * step, 0f);
-
-    /// <summary>Carries the machine along its forward axis; a machine at rest, or braked below 0, stays put.</summary>
-    public static void Move(Transform machine, float curSpeed, float step)
+    /// <summary>A driving step that moves the machine and turns its wheels.</summary>
+    public void Go(float verticalVelocity, Transform machine, Transform[] wheels)
     {
-        if (curSpeed > 0f) machine.Translate(machine.Forward * (curSpeed * step), Space.World);
+        Accelerate(verticalVelocity);
+        Roll(machine, wheels);
+    }
+
+    /// <summary>A braking step that moves the machine and turns its wheels (by nothing once stopped).</summary>
+    public void Stop(float verticalVelocity, Transform machine, Transform[] wheels)
+    {
+        Brake(verticalVelocity);
+        Roll(machine, wheels);
+    }
+
+    /// <summary>Carries the machine along its forward axis; a machine at rest stays put.</summary>
+    public void Move(Transform machine)
+    {
+        if (curSpeed > 0f) machine.Translate(machine.Forward * (curSpeed * Step), Space.World);
     }
 
     /// <summary>The wheels' turn over one step, degrees.</summary>
-    public static float WheelTurn(float curSpeed, float wheelSpeedScale, float step) => curSpeed / wheelSpeedScale * step;
+    public float WheelTurn => curSpeed / wheelSpeedScale * Step;
 
-    /// <summary>Moves the machine, then turns each wheel about its own x axis by the step's turn.</summary>
-    public static void Roll(Transform machine, Transform[] wheels, float curSpeed, float wheelSpeedScale, float step)
+    private void Roll(Transform machine, Transform[] wheels)
     {
-        Move(machine, curSpeed, step);
-        float turn = WheelTurn(curSpeed, wheelSpeedScale, step);
+        Move(machine);
+        float turn = WheelTurn;
         for (int i = 0; i < wheels.Length; i++) wheels[i].Rotate(Vector3.UnitX, turn, Space.Self);
     }
+
+    private void AirborneBrake() => curSpeed = MathF.Max(curSpeed - AirborneBrakingFactor * accelerationSpeed * Step, 0f);
 }

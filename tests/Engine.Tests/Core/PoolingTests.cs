@@ -14,7 +14,8 @@ public class PoolingTests
         go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         new GameObject("Glow", go.Transform);
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     [Fact]
     public void A_destroyed_copy_waits_out_of_the_world_and_comes_back_as_built_for_its_next_life()
@@ -90,7 +91,8 @@ public class PoolingTests
         if (journal is not null) go.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "walker"; });
         if (body) go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     [Fact]
     public void A_copy_prewarmed_awake_lives_once_with_the_scene_so_that_its_first_hand_out_makes_nothing()
@@ -135,7 +137,8 @@ public class PoolingTests
         go.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
         go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     [Fact]
     public void A_reused_copy_keeps_its_collider_shape_without_garbage_and_builds_a_new_one_only_once_resized()

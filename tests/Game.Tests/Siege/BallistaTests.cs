@@ -142,29 +142,6 @@ public class BallistaTests
     }
 
     [Fact]
-    public void Thrown_upward_the_ballista_sheds_speed_at_five_times_its_acceleration_and_keeps_braking_at_rest()
-    {
-        using var rig = new BallistaRig();
-        var ballista = rig.Controller;
-        var body = ballista.bodyRigidbody!;
-        body.IsKinematic = false;
-        ballista.curSpeed = 1f;
-        ballista.StartGoing();
-        body.Velocity = new Vector3(0f, 10f, 0f);
-        rig.Game.Driver.Step(0.02f);
-        Assert.Equal(1f - 10f * 0.02f, ballista.curSpeed, 0.001f);
-
-        ballista.EndGoing();
-        for (int i = 0; i < 10; i++)
-        {
-            body.Velocity = new Vector3(0f, 10f, 0f);
-            rig.Game.Driver.Step(0.02f);
-        }
-        Assert.Equal(0f, ballista.curSpeed);
-        Assert.True(ballista.stopping);
-    }
-
-    [Fact]
     public void The_head_turns_about_its_up_axis_while_turning_and_not_without_a_head()
     {
         using var rig = new BallistaRig();

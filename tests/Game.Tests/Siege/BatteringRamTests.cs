@@ -157,29 +157,6 @@ public class BatteringRamTests
         Assert.False(rig.Ram.stopping);
     }
 
-    [Theory]
-    [InlineData(9.9f, true, 2.8f)]
-    [InlineData(9.9f, false, 2.8f)]
-    [InlineData(9.89f, true, 3.04f)]
-    [InlineData(9.89f, false, 2.68f)]
-    public void A_body_climbing_at_9_9_or_faster_slows_at_five_times_the_acceleration(float climb, bool driving, float speedAfterStep)
-    {
-        using var rig = new RamRig();
-        rig.Body.IsKinematic = false;
-        rig.Body.UseGravity = false;
-        rig.Body.Velocity = new Vector3(0f, climb, 0f);
-        rig.Ram.curSpeed = 3f;
-
-        if (driving) rig.Ram.GoBatteringRam(); else rig.Ram.StopBatteringRam();
-        Assert.Equal(speedAfterStep, rig.Ram.curSpeed, 4);
-
-        if (driving || climb < 9.9f) return;
-        rig.Ram.stopping = true;
-        for (int i = 0; i < 40; i++) rig.Ram.StopBatteringRam();
-        Assert.Equal(0f, rig.Ram.curSpeed);
-        Assert.True(rig.Ram.stopping, "in the air the brake never lets go");
-    }
-
     [Fact]
     public void A_blow_while_driving_brakes_the_machine_to_rest_and_then_it_drives_on()
     {

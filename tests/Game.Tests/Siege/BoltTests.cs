@@ -109,7 +109,8 @@ public class BoltTests : IDisposable
             bolt.AddComponent<RigidBody>().UseGravity = false;
             bolt.AddComponent<ArrowCode>(a => { a.col = box; a.launched = false; });
             return bolt;
-        }) { Pooled = true };
+        })
+        { Pooled = true };
         var wall = game.World.Build(() =>
         {
             var w = new GameObject("Wall");

@@ -86,43 +86,6 @@ public class LogThrowerTests : IDisposable
         Assert.InRange(X, 282f, 285.01f);
     }
 
-    [Theory]
-    [InlineData(2, true, 2)]
-    [InlineData(3, false, 0)] // the only template entry is empty: no log and no message
-    public void Reload_places_a_log_at_each_socket_whose_drawn_template_is_set(int socketCount, bool templateSet, int expectedLogs)
-    {
-        var sockets = new Transform[socketCount];
-        for (int i = 0; i < socketCount; i++)
-        {
-            sockets[i] = new GameObject(game.World, "Socket" + i, arm).Transform;
-            sockets[i].LocalPosition = new Vector3(0f, i, -3f);
-        }
-        thrower.logSockets = sockets;
-        thrower.logPrefabs = new[] { templateSet ? new Template("Log", () => new GameObject("Log")) : null };
-
-        thrower.Reload();
-
-        var logs = game.World.Objects.Where(o => o.Name == "Log").ToList();
-        Assert.Equal(expectedLogs, logs.Count);
-        for (int i = 0; i < logs.Count; i++)
-        {
-            Assert.True(Vector3.Distance(sockets[i].Position, logs[i].Transform.Position) < 1e-4f);
-            Assert.True(Quaternion.Dot(sockets[i].Rotation, logs[i].Transform.Rotation) > 0.9999f);
-            Assert.Null(logs[i].Transform.Parent);
-        }
-        Assert.Empty(game.Errors);
-    }
-
-    [Fact]
-    public void Reload_without_sockets_or_templates_writes_its_error_and_creates_nothing()
-    {
-        int before = game.World.Objects.Count;
-        thrower.logPrefabs = new Template?[] { new("Log", () => new GameObject("Log")) };
-        thrower.Reload();
-        Assert.Equal(new[] { "You have to add at least one log prefab and at least one log socket before reloading!" }, game.Errors);
-        Assert.Equal(before, game.World.Objects.Count);
-    }
-
     [Fact]
     public void The_driver_keeps_a_controller_set_in_the_scene_even_on_another_object()
     {

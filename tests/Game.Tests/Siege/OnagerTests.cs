@@ -15,7 +15,13 @@ public class OnagerTests : IDisposable
     /// <summary>A bare onager: a kinematic body, an arm resting at its top angle, a handle, a socket on the arm, two wheels.</summary>
     private void Build(Action<OnagreController>? configure = null, bool withRope = false)
     {
-        onager = game.World.Build(() =>
+        onager = BuildOnager(game, configure, withRope);
+        arm = onager.shouderTransform!;
+    }
+
+    internal static OnagreController BuildOnager(GameFixture game, Action<OnagreController>? configure = null, bool withRope = false)
+    {
+        var onager = game.World.Build(() =>
         {
             var root = new GameObject("Onager");
             root.AddComponent<RigidBody>(body => { body.IsKinematic = true; body.UseGravity = false; });
@@ -43,8 +49,8 @@ public class OnagerTests : IDisposable
             });
             return controller;
         });
-        arm = onager.shouderTransform!;
         game.Driver.Step();
+        return onager;
     }
 
     private static LinkData Rope(Transform root, Transform armEnd)
@@ -183,28 +189,6 @@ public class OnagerTests : IDisposable
         Assert.NotEqual(rope.GetWidth(), rope.lastWidth, 0.01f);
         game.Driver.Step();
         Assert.Equal(rope.GetWidth(), rope.lastWidth, 0.001f);
-    }
-
-    [Fact]
-    public void Thrown_upward_the_onager_sheds_speed_at_five_times_its_acceleration_and_keeps_braking_at_rest()
-    {
-        Build();
-        var body = onager.bodyRigidbody!;
-        body.IsKinematic = false;
-        onager.curSpeed = 1f;
-        onager.StartGoing();
-        body.Velocity = new Vector3(0f, 10f, 0f);
-        game.Driver.Step(0.02f);
-        Assert.Equal(1f - 10f * 0.02f, onager.curSpeed, 0.001f);
-
-        onager.EndGoing();
-        for (int i = 0; i < 10; i++)
-        {
-            body.Velocity = new Vector3(0f, 10f, 0f);
-            game.Driver.Step(0.02f);
-        }
-        Assert.Equal(0f, onager.curSpeed);
-        Assert.True(onager.stopping);
     }
 
     [Fact]

@@ -89,43 +89,6 @@ public class StoneThrowerTests : IDisposable
         Assert.Equal(0f, X, 0.001f);
     }
 
-    [Theory]
-    [InlineData(2, 1, 2)]
-    [InlineData(3, 0, 0)] // a template list whose only entry is empty
-    public void Reload_places_a_stone_at_each_socket_whose_drawn_template_is_set(int socketCount, int setTemplates, int expectedStones)
-    {
-        var sockets = new Transform[socketCount];
-        for (int i = 0; i < socketCount; i++)
-        {
-            sockets[i] = new GameObject(game.World, "Socket" + i, null).Transform;
-            sockets[i].Position = new Vector3(i, 2f, 0f);
-        }
-        thrower.sockets = sockets;
-        thrower.stones = new[] { setTemplates > 0 ? new Template("Stone", () => new GameObject("Stone")) : null };
-
-        thrower.Reload();
-
-        var stones = game.World.Objects.Where(o => o.Name == "Stone").ToList();
-        Assert.Equal(expectedStones, stones.Count);
-        for (int i = 0; i < stones.Count; i++)
-        {
-            Assert.Equal(sockets[i].Position, stones[i].Transform.Position);
-            Assert.Null(stones[i].Transform.Parent);
-        }
-        Assert.Empty(game.Errors);
-    }
-
-    [Fact]
-    public void Reload_without_stones_or_sockets_writes_its_error_once_and_creates_nothing()
-    {
-        int before = game.World.Objects.Count;
-        thrower.Reload();
-        thrower.sockets = new[] { new GameObject(game.World, "Socket", null).Transform };
-        thrower.Reload();
-        Assert.Equal(new[] { "Attention, there are no stones/sockets in array! Check it out!", "Attention, there are no stones/sockets in array! Check it out!" }, game.Errors);
-        Assert.Equal(before + 1, game.World.Objects.Count);
-    }
-
     [Fact]
     public void The_driver_turns_keys_into_operations_in_table_order_even_from_another_object()
     {

@@ -69,7 +69,7 @@ public static class GatehouseModel
         return b.Build("Gatehouse Stone");
     }
 
-    /// <summary>The passage behind the leaves, in shadow: walls, a vault and the far end.</summary>
+    /// <summary>The passage behind the leaves, in shadow: walls and a vault, open at the far end to the courtyard.</summary>
     private static Mesh BuildPassage()
     {
         var dark = new Color(0.16f, 0.13f, 0.12f);
@@ -80,7 +80,6 @@ public static class GatehouseModel
             .WithColor(dark).Box(new Vector3(0.1f, OpeningHeight, depth), new Vector3(-OpeningWidth * 0.5f + 0.05f, OpeningHeight * 0.5f, midZ))
             .WithColor(dark).Box(new Vector3(0.1f, OpeningHeight, depth), new Vector3(OpeningWidth * 0.5f - 0.05f, OpeningHeight * 0.5f, midZ))
             .WithColor(darker).Box(new Vector3(OpeningWidth, 0.1f, depth), new Vector3(0f, OpeningHeight - 0.05f, midZ))
-            .WithColor(darker).Box(new Vector3(OpeningWidth, OpeningHeight, 0.1f), new Vector3(0f, OpeningHeight * 0.5f, BackZ + 0.05f))
             .WithColor(Palette.Dirt).Box(new Vector3(OpeningWidth, 0.04f, depth + 1.5f), new Vector3(0f, 0.02f, midZ + 0.75f))
             .Build("Gate Passage");
     }
@@ -102,34 +101,8 @@ public static class GatehouseModel
         return b.Build("Gatehouse Trim");
     }
 
-    /// <summary>One door leaf centred on its own origin: upright oak planks, two iron bands and a row of studs.</summary>
-    public static Mesh BuildLeaf(float side)
-    {
-        var b = new MeshBuilder();
-        const int planks = 4;
-        float plank = LeafSize.X / planks;
-        for (int i = 0; i < planks; i++)
-        {
-            var tint = (i % 2 == 0) ? Color.White : new Color(0.9f, 0.86f, 0.82f);
-            b.WithColor(tint).Box(new Vector3(plank - 0.02f, LeafSize.Y, LeafSize.Z), new Vector3(-LeafSize.X * 0.5f + (i + 0.5f) * plank, 0f, 0f));
-        }
-        foreach (float y in new[] { -1.2f, 1.2f })
-        {
-            b.WithColor(Palette.Iron).Box(new Vector3(LeafSize.X, 0.16f, 0.05f), new Vector3(0f, y, LeafSize.Z * 0.5f + 0.02f));
-            for (int i = 0; i < 4; i++)
-            {
-                float x = -LeafSize.X * 0.5f + 0.2f + i * (LeafSize.X - 0.4f) / 3f;
-                b.WithColor(Palette.DarkSteel).Box(new Vector3(0.07f, 0.07f, 0.06f), new Vector3(x, y, LeafSize.Z * 0.5f + 0.05f));
-            }
-        }
-        // A heavy ring handle near the meeting edge.
-        b.WithColor(Palette.Iron).Cylinder(0.12f, 0.04f, 8, new Vector3(-side * (LeafSize.X * 0.5f - 0.3f), 0f, LeafSize.Z * 0.5f + 0.03f), Angles.FromEuler(90f, 0f, 0f));
-        return b.Build(side < 0 ? "Gate Leaf Left" : "Gate Leaf Right");
-    }
+    /// <summary>One sound door leaf; <see cref="GateWearModel"/> builds the worn ones.</summary>
+    public static Mesh BuildLeaf(float side) => GateWearModel.BuildLeaf(side, 0);
 
-    public static Mesh BuildCrossbar() => new MeshBuilder()
-        .WithColor(Palette.DarkWood).Box(new Vector3(OpeningWidth + 0.9f, 0.32f, 0.3f))
-        .WithColor(Palette.Iron).Box(new Vector3(0.12f, 0.36f, 0.34f), new Vector3(-1.2f, 0f, 0f))
-        .WithColor(Palette.Iron).Box(new Vector3(0.12f, 0.36f, 0.34f), new Vector3(1.2f, 0f, 0f))
-        .Build("Gate Crossbar");
+    public static Mesh BuildCrossbar() => GateWearModel.BuildCrossbar(0);
 }

@@ -111,7 +111,8 @@ public static class TestBallistaScene
         });
         bolt.AddComponent<TestDebris>();
         return bolt;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     /// <summary>A stone slab standing almost along the line of a bolt loosed at it, and leaning back.</summary>
     private static void BuildSlab()

@@ -75,6 +75,7 @@ public static class TestLogThrowerScene
             log.AddComponent<RigidBody>().Mass = 6f;
             log.AddComponent<TestDebris>();
             return log;
-        }) { Pooled = true };
+        })
+        { Pooled = true };
     }
 }

@@ -25,7 +25,8 @@ public static class TestProjectiles
         ball.AddComponent<RigidBody>().Mass = 100f;
         ball.AddComponent<TestDebris>();
         return ball;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     /// <summary>The free camera's arrow, which flies and sticks like a ballista bolt; pooled, and one per build.</summary>
     public static Template Arrow() => new("TestArrow", () =>
@@ -40,5 +41,6 @@ public static class TestProjectiles
         arrow.AddComponent<ArrowCode>(flight => { flight.col = shaft; flight.raycastLength = 3f; });
         arrow.AddComponent<TestDebris>();
         return arrow;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 }

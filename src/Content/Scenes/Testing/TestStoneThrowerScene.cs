@@ -74,6 +74,7 @@ public static class TestStoneThrowerScene
             });
             stone.AddComponent<TestDebris>();
             return stone;
-        }) { Pooled = true };
+        })
+        { Pooled = true };
     }
 }

@@ -8,7 +8,7 @@ namespace Vantorel;
 /// something, and then it wobbles to rest. The swing is worked out here, not by physics: the rope vector from the
 /// pivot to the ram is turned about the machine's right axis and the ram is placed at its end every frame.
 /// </summary>
-public class BatteringRamController : Behaviour
+public class BatteringRamController : WheeledMachine
 {
     private bool forceAdded;
 
@@ -47,15 +47,6 @@ public class BatteringRamController : Behaviour
     /// <summary>The pivot the ram hangs from.</summary>
     public Transform? socket;
 
-    public float accelerationSpeed = 2f;
-    public float curSpeed;
-    private float wheelSpeedScale;
-    public float wheelsMaxSpeed = 360f;
-    public float maxSpeed = 4f;
-
-    public bool going;
-    public bool stopping;
-
     public float pullingSpeed = 80f;
     public float pushingSpeed = 30f;
     public float maxPushingSpeed = 200f;
@@ -73,7 +64,7 @@ public class BatteringRamController : Behaviour
     protected override void Start()
     {
         ramRigidbody!.Constraints |= RigidbodyConstraints.FreezeRotation;
-        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsMaxSpeed);
+        Drive.Begin(Time);
         mainRope = ram!.Position - socket!.Position;
         if (raycastSockets.Length == 0)
         {
@@ -109,17 +100,9 @@ public class BatteringRamController : Behaviour
         CheckForHitObjects();
     }
 
-    public void StartMoveFront()
-    {
-        going = true;
-        stopping = false;
-    }
+    public void StartMoveFront() => Drive.StartGoing();
 
-    public void StopMoveFront()
-    {
-        going = false;
-        stopping = true;
-    }
+    public void StopMoveFront() => Drive.StartStopping();
 
     /// <summary>Starts a pull; a running wobble gives way at its next step.</summary>
     public void StartOffseting() => pushingBack = true;
@@ -144,20 +127,9 @@ public class BatteringRamController : Behaviour
         forceAdded = true;
     }
 
-    public void GoBatteringRam()
-    {
-        float step = Time.FixedDeltaTime;
-        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, bodyRigidbody!.Velocity.Y, step);
-        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, step);
-    }
+    public void GoBatteringRam() => Drive.Go(bodyRigidbody!.Velocity.Y, Transform, wheels);
 
-    public void StopBatteringRam()
-    {
-        float step = Time.FixedDeltaTime;
-        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, bodyRigidbody!.Velocity.Y, step, out bool stopped);
-        if (stopped) stopping = false;
-        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, step);
-    }
+    public void StopBatteringRam() => Drive.Stop(bodyRigidbody!.Velocity.Y, Transform, wheels);
 
     /// <summary>Casts every hit ray; whatever a ray touches ends the push, and a free body there takes the blow.</summary>
     public void CheckForHitObjects()

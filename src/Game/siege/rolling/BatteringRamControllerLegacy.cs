@@ -8,7 +8,7 @@ namespace Vantorel;
 /// acceleration, each for a limited time, and bodies are frozen and released around every swing. What it strikes
 /// reacts through physics alone: no hit rays, no damage, no wobble.
 /// </summary>
-public class BatteringRamControllerLegacy : Behaviour
+public class BatteringRamControllerLegacy : WheeledMachine
 {
     public bool showAllParts;
     public bool needUpdateParts;
@@ -35,13 +35,6 @@ public class BatteringRamControllerLegacy : Behaviour
     public float maxAngle = 30f;
 
     public Transform? socket;
-    public float accelerationSpeed = 2f;
-    public float curSpeed;
-    private float wheelSpeedScale;
-    public float wheelsMaxSpeed = 360f;
-    public float maxSpeed = 4f;
-    public bool going;
-    public bool stopping;
 
     private static readonly Vector3 PushAcceleration = new(0f, 0f, 30f);
 
@@ -61,7 +54,7 @@ public class BatteringRamControllerLegacy : Behaviour
     protected override void Start()
     {
         ramRigidbody!.Constraints |= RigidbodyConstraints.FreezeRotation;
-        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsMaxSpeed);
+        Drive.Begin(Time);
     }
 
     protected override void FixedUpdate()
@@ -116,17 +109,9 @@ public class BatteringRamControllerLegacy : Behaviour
         ropeRigidbody!.Constraints = RigidbodyConstraints.FreezeAll;
     }
 
-    public void StartMoveFront()
-    {
-        going = true;
-        stopping = false;
-    }
+    public void StartMoveFront() => Drive.StartGoing();
 
-    public void StopMoveFront()
-    {
-        going = false;
-        stopping = true;
-    }
+    public void StopMoveFront() => Drive.StartStopping();
 
     public void StartOffseting()
     {
@@ -146,20 +131,9 @@ public class BatteringRamControllerLegacy : Behaviour
         pushUp = (float)Time.GameTime;
     }
 
-    public void GoBatteringRam()
-    {
-        float step = Time.FixedDeltaTime;
-        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, bodyRigidbody!.Velocity.Y, step);
-        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, step);
-    }
+    public void GoBatteringRam() => Drive.Go(bodyRigidbody!.Velocity.Y, Transform, wheels);
 
-    public void StopBatteringRam()
-    {
-        float step = Time.FixedDeltaTime;
-        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, bodyRigidbody!.Velocity.Y, step, out bool stopped);
-        if (stopped) stopping = false;
-        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, step);
-    }
+    public void StopBatteringRam() => Drive.Stop(bodyRigidbody!.Velocity.Y, Transform, wheels);
 
     public void UpdateRamRotation() => ram!.LocalEulerAngles = Vector3.Zero;
 

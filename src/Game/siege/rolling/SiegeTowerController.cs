@@ -53,19 +53,21 @@ public class SiegeTowerController : Behaviour
 
     private Vector3 lastBridgeRotationFrame;
 
-    public float accelerationSpeed = 2f;
-    public float maxSpeed = 4f;
+    private readonly RollingDrive drive = new();
+
+    public float accelerationSpeed { get => drive.accelerationSpeed; set => drive.accelerationSpeed = value; }
+    public float maxSpeed { get => drive.maxSpeed; set => drive.maxSpeed = value; }
 
     public bool upping;
     public bool downing;
-    public bool going;
-    public bool stopping;
+    public bool going { get => drive.going; set => drive.going = value; }
+    public bool stopping { get => drive.stopping; set => drive.stopping = value; }
 
     /// <summary>Turn rate of the head and push wheels and the helms while the bridge is wound up, degrees/s.</summary>
     public float wheelsSpeed = 360f;
 
     /// <summary>Road-wheel turn rate at top speed, degrees/s.</summary>
-    public float wheelsBodySpeed = 360f;
+    public float wheelsBodySpeed { get => drive.wheelsMaxSpeed; set => drive.wheelsMaxSpeed = value; }
 
     /// <summary>How fast the bridge is wound up, degrees/s.</summary>
     public float bridgeSpeed = 60f;
@@ -100,8 +102,6 @@ public class SiegeTowerController : Behaviour
     /// <summary>One per road wheel: stays in the tower and carries the wheel's place and turn.</summary>
     public Transform[] wheelsSockets = Array.Empty<Transform>();
 
-    private float curSpeed;
-    private float wheelSpeedScale;
     private Vector3 lastTowerRotation;
 
     public bool needScaleRopes = true;
@@ -117,9 +117,9 @@ public class SiegeTowerController : Behaviour
         lastTowerRotation = Transform.LocalEulerAngles;
         bridge?.SetParent(null, worldPositionStays: true);
         for (int i = 0; i < wheels.Length; i++) wheels[i].SetParent(Transform.Parent, worldPositionStays: true);
-        curSpeed = 0f;
+        drive.curSpeed = 0f;
         speedScale = wheelsSpeed / bridgeSpeed;
-        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsBodySpeed);
+        drive.Begin(Time);
         LiftSockets();
         CollectLinks(linksBridge, linksBridgeData, linksBridgeLiners);
         CollectLinks(linksOther, linksOtherData, linksOtherLiners);
@@ -194,17 +194,9 @@ public class SiegeTowerController : Behaviour
         if (bridge is not null) lastBridgeRotationFrame = bridge.LocalEulerAngles;
     }
 
-    public void StartMoveFront()
-    {
-        going = true;
-        stopping = false;
-    }
+    public void StartMoveFront() => drive.StartGoing();
 
-    public void StopMoveFront()
-    {
-        going = false;
-        stopping = true;
-    }
+    public void StopMoveFront() => drive.StartStopping();
 
     /// <summary>Lets the bridge fall: gravity on and free, put back where it stands so that it starts from rest there.</summary>
     public void StartBridgeDown()
@@ -306,18 +298,15 @@ public class SiegeTowerController : Behaviour
 
     public void GoTower()
     {
-        float step = Time.FixedDeltaTime;
-        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, mainRig!.Velocity.Y, step);
-        RollingDrive.Move(Transform, curSpeed, step);
+        drive.Accelerate(mainRig!.Velocity.Y);
+        drive.Move(Transform);
     }
 
     /// <summary>The road wheels are not turned here: they follow the tower in <see cref="UpdateAllWheels"/>.</summary>
     public void StopTower()
     {
-        float step = Time.FixedDeltaTime;
-        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, mainRig!.Velocity.Y, step, out bool stopped);
-        if (stopped) stopping = false;
-        RollingDrive.Move(Transform, curSpeed, step);
+        drive.Brake(mainRig!.Velocity.Y);
+        drive.Move(Transform);
     }
 
     public void UpdateAllLinksRuntime()
@@ -335,7 +324,7 @@ public class SiegeTowerController : Behaviour
     /// <summary>Carries each road wheel to its socket in the tower and turns it with the driving speed.</summary>
     public void UpdateAllWheels()
     {
-        float turn = RollingDrive.WheelTurn(curSpeed, wheelSpeedScale, Time.FixedDeltaTime);
+        float turn = drive.WheelTurn;
         for (int i = 0; i < wheels.Length; i++)
         {
             var socket = wheelsSockets[i];

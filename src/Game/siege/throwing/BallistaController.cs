@@ -6,7 +6,7 @@ namespace Vantorel;
 /// A wheeled bolt-thrower. It rolls and brakes, turns its head, takes a bolt into its socket, draws its bow (the
 /// trigger slides back, the winch handle turns, the bow arms bend) and looses the bolt with one push of force.
 /// </summary>
-public class BallistaController : Behaviour
+public class BallistaController : WheeledMachine
 {
     public RigidBody? bodyRigidbody;
     public Transform? leftShoulder;
@@ -35,13 +35,6 @@ public class BallistaController : Behaviour
     private bool charging;
     private bool charged;
     private bool firing;
-    public float accelerationSpeed = 2f;
-    public float curSpeed;
-    private float wheelSpeedScale;
-    public float wheelsMaxSpeed = 360f;
-    public float maxSpeed = 4f;
-    public bool going;
-    public bool stopping;
 
     /// <summary>The bow's state: drawing, drawn or snapping back (all false at rest).</summary>
     public bool IsCharging => charging;
@@ -53,20 +46,12 @@ public class BallistaController : Behaviour
     protected override void Start()
     {
         bodyRigidbody = GetComponent<RigidBody>();
-        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsMaxSpeed);
+        Drive.Begin(Time);
     }
 
-    public void StartGoing()
-    {
-        going = true;
-        stopping = false;
-    }
+    public void StartGoing() => Drive.StartGoing();
 
-    public void EndGoing()
-    {
-        going = false;
-        stopping = true;
-    }
+    public void EndGoing() => Drive.StartStopping();
 
     public void StartRotateHeadRight()
     {
@@ -142,20 +127,9 @@ public class BallistaController : Behaviour
         if (stopping) StopBallista();
     }
 
-    public void GoBallista()
-    {
-        float dt = Time.DeltaTime;
-        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, bodyRigidbody!.Velocity.Y, dt);
-        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, dt);
-    }
+    public void GoBallista() => Drive.Go(bodyRigidbody!.Velocity.Y, Transform, wheels);
 
-    public void StopBallista()
-    {
-        float dt = Time.DeltaTime;
-        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, bodyRigidbody!.Velocity.Y, dt, out bool stopped);
-        if (stopped) stopping = false;
-        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, dt);
-    }
+    public void StopBallista() => Drive.Stop(bodyRigidbody!.Velocity.Y, Transform, wheels);
 
     protected override void Update()
     {

@@ -32,19 +32,8 @@ public class LogThrowerController : Behaviour
 
     public void OnCharged() => curState = LogThrowerRotaterStates.idle;
 
-    public void Reload()
-    {
-        if (logSockets.Length == 0 || logPrefabs.Length == 0)
-        {
-            Console.Error("You have to add at least one log prefab and at least one log socket before reloading!");
-            return;
-        }
-        for (int i = 0; i < logSockets.Length; i++)
-        {
-            var template = logPrefabs[Random.Range(0, logPrefabs.Length)];
-            if (template is not null) World.Instantiate(template, logSockets[i].Position, logSockets[i].Rotation);
-        }
-    }
+    public void Reload() =>
+        SocketLoad.Fill(World, logPrefabs, logSockets, "You have to add at least one log prefab and at least one log socket before reloading!");
 
     /// <summary>
     /// Physics lets go of the arm at the end of this frame; one frame later the sideways tilt and twist that the

@@ -7,7 +7,7 @@ namespace Vantorel;
 /// arm down; a stone made in the arm's bowl settles and then rides with the arm; on launch the arm swings up,
 /// stops dead at its highest angle and hands the stone one push along the arm's up direction.
 /// </summary>
-public class OnagreController : Behaviour
+public class OnagreController : WheeledMachine
 {
     public Transform? shouderTransform;
     public RigidBody? bodyRigidbody;
@@ -25,13 +25,6 @@ public class OnagreController : Behaviour
     public Transform[] wheels = System.Array.Empty<Transform>();
     public float handlerRotationSpeed = 360f;
     public float shouderRotationSpeed = 50f;
-    public float accelerationSpeed = 2f;
-    public float curSpeed;
-    private float wheelSpeedScale;
-    public float wheelsMaxSpeed = 360f;
-    public float maxSpeed = 4f;
-    public bool going;
-    public bool stopping;
     public float launchForce = 100000f;
     public float launchAngleStart;
     private float maxAnglePassed;
@@ -56,23 +49,15 @@ public class OnagreController : Behaviour
         lastPosition = arm.Position;
         lastRotation = arm.EulerAngles;
         localPos = arm.LocalPosition;
-        wheelSpeedScale = RollingDrive.WheelSpeedScale(maxSpeed, wheelsMaxSpeed);
+        Drive.Begin(Time);
         // Angles read 0 to 360: a lowest angle given above 180 stands for a negative one.
         float top = minAngle > 180f ? maxAngle + 360f : maxAngle;
         maxAnglePassed = top - minAngle;
     }
 
-    public void StartGoing()
-    {
-        going = true;
-        stopping = false;
-    }
+    public void StartGoing() => Drive.StartGoing();
 
-    public void EndGoing()
-    {
-        going = false;
-        stopping = true;
-    }
+    public void EndGoing() => Drive.StartStopping();
 
     public void StartReload()
     {
@@ -124,20 +109,9 @@ public class OnagreController : Behaviour
         UpdateShouder();
     }
 
-    public void GoOnagre()
-    {
-        float dt = Time.DeltaTime;
-        curSpeed = RollingDrive.Accelerate(curSpeed, accelerationSpeed, maxSpeed, bodyRigidbody!.Velocity.Y, dt);
-        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, dt);
-    }
+    public void GoOnagre() => Drive.Go(bodyRigidbody!.Velocity.Y, Transform, wheels);
 
-    public void StopOnagre()
-    {
-        float dt = Time.DeltaTime;
-        curSpeed = RollingDrive.Brake(curSpeed, accelerationSpeed, bodyRigidbody!.Velocity.Y, dt, out bool stopped);
-        if (stopped) stopping = false;
-        RollingDrive.Roll(Transform, wheels, curSpeed, wheelSpeedScale, dt);
-    }
+    public void StopOnagre() => Drive.Stop(bodyRigidbody!.Velocity.Y, Transform, wheels);
 
     /// <summary>The arm is held on its axle: physics may push it, but never off its pivot.</summary>
     public void UpdateShouder() => shouderTransform!.LocalPosition = localPos;

@@ -25,19 +25,7 @@ public class StoneThrowerController : Behaviour
         if (curState == StoneThrowerState.falling) curState = StoneThrowerState.charging;
     }
 
-    public void Reload()
-    {
-        if (stones.Length == 0 || sockets.Length == 0)
-        {
-            Console.Error("Attention, there are no stones/sockets in array! Check it out!");
-            return;
-        }
-        for (int i = 0; i < sockets.Length; i++)
-        {
-            var template = stones[Random.Range(0, stones.Length)];
-            if (template is not null) World.Instantiate(template, sockets[i].Position, sockets[i].Rotation);
-        }
-    }
+    public void Reload() => SocketLoad.Fill(World, stones, sockets, "Attention, there are no stones/sockets in array! Check it out!");
 
     protected override void Update()
     {
