@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Content.Scenes;
@@ -40,6 +41,8 @@ public static class SceneCatalog
     /// Runs the content's class constructors on the warm-up thread: they build the layouts' tables and the clips, and
     /// compile the generic code those need, which the first visit of a scene would otherwise do in its switch.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "It prepares the types a trimmed build kept; what trimming removed is never used.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2059", Justification = "As above: only kept types' constructors are run, ahead of their first use.")]
     private static void RunClassConstructors()
     {
         foreach (var type in typeof(SceneCatalog).Assembly.GetTypes())
@@ -61,6 +64,9 @@ public static class SceneCatalog
     /// share) on the warm-up thread, so that no scene's first visit builds them in its switch. Their builders touch
     /// no world and draw no random numbers, and a lazy value is built only once whichever thread asks first.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "It builds the kept values of the types a trimmed build kept; the rest are never used.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "As above: only kept fields are read.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Lazy's Value is used by the game's own code, so a trimmed build keeps it; were it gone, the value is built on first use.")]
     private static void BuildKeptValues()
     {
         foreach (var type in typeof(SceneCatalog).Assembly.GetTypes())

@@ -14,8 +14,11 @@ namespace Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) =>
-        Run(args, System.Console.Out, System.Console.Error, errorsAreTerminal: !System.Console.IsErrorRedirected);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToTerminal();
+        return Run(args, System.Console.Out, System.Console.Error, errorsAreTerminal: !System.Console.IsErrorRedirected);
+    }
 
     /// <summary>A run whose errors go to no terminal (the tests run the program in their own process so).</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors) => Run(args, output, errors, errorsAreTerminal: false);
@@ -28,6 +31,9 @@ public static class Program
     public static int Run(string[] args, TextWriter output, TextWriter errors, bool errorsAreTerminal)
     {
         StartupTimeline.Begin(output);
+        // A failure's one line names a crash note with the run's last entries, for a player who saw no terminal.
+        var recent = new RecentLog();
+        var crash = CrashNote.ForThisRun(ProgramVersion.Text, args, recent);
         try
         {
             var outcome = new GameCommandLine().Parse(args, output);
@@ -49,22 +55,22 @@ public static class Program
             using (new SignalStops(stop))
             {
                 var host = new HostConsole(request.Quiet ? TextWriter.Null : output, errors);
-                code = Start(request, outputs!, stop, host, output, errorsAreTerminal);
+                code = Start(request, outputs!, stop, host, output, errorsAreTerminal, recent, crash);
             }
             // The files are closed by now, so a write that failed while closing is reported too.
             if (!stop.IsRequested) return code;
-            if (stop.Message is { } message) errors.WriteLine(message);
+            if (stop.Message is { } message) errors.WriteLine(stop.ExitCode == ExitCodes.Failure ? crash.Report(message) : message);
             return stop.ExitCode;
         }
         catch (Exception exception)
         {
-            errors.WriteLine($"Unhandled error: {LogText.OneLine(exception.ToString())}");
+            errors.WriteLine(crash.Report($"Unhandled error: {LogText.OneLine(exception.ToString())}", exception));
             return ExitCodes.Failure;
         }
     }
 
     /// <param name="output">Summaries and handler counts, printed even when quiet; <paramref name="host"/> holds the echo's writers.</param>
-    private static int Start(RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host, TextWriter output, bool errorsAreTerminal)
+    private static int Start(RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host, TextWriter output, bool errorsAreTerminal, RecentLog recent, CrashNote crash)
     {
         if (request.Soak) return RunSoak(request, outputs, stop, output);
         // A window that records or replays counts wall-clock time in frame steps, so that millisecond waits
@@ -73,6 +79,7 @@ public static class Program
         // A live window's clock stops while the game is paused.
         IWallClock clock = framedClock ? new SimulatedWallClock() : new PausableWallClock(new SystemWallClock());
         var session = new GameSession(request.Game, clock);
+        session.World.Console.AddSink(recent);
         StartupTimeline.Mark("session built");
         var progress = request.Headless && errorsAreTerminal ? new HeadlessProgress(host.Errors) : null;
         // A window's game gets ready while the window opens; what it logs meanwhile waits for the window.
@@ -94,7 +101,7 @@ public static class Program
             RunHeadless(session, request, stop, progress);
             return ExitCodes.Done;
         }
-        return RunWindow(session, request, outputs, stop, host, logOutputs!);
+        return RunWindow(session, request, outputs, stop, host, logOutputs!, crash);
     }
 
     /// <summary>Every game event's handler count after each scene activation and as the session ends.</summary>
@@ -144,7 +151,7 @@ public static class Program
     /// The game gets ready while the window opens and counts as started once it is open. Without a window, the one line goes to the terminal and the
     /// files keep what they hold: the recording has no closing line, so it is never taken for a whole session.
     /// </summary>
-    private static int RunWindow(GameSession session, RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host, HeldConsoleSinks logOutputs)
+    private static int RunWindow(GameSession session, RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host, HeldConsoleSinks logOutputs, CrashNote crash)
     {
         var options = new WindowOptions(request.Width, request.Height, request.Seconds, request.ScreenshotPath, request.ScreenshotAt)
         {
@@ -158,7 +165,7 @@ public static class Program
         var windowSession = new GameWindowSession(session, session.World.Time.WallClock as SimulatedWallClock, logOutputs);
         void NoWindow(string reason)
         {
-            host.Errors.WriteLine(WindowHost.NoWindowLine(reason));
+            host.Errors.WriteLine(crash.Report(WindowHost.NoWindowLine(reason)));
             outputs.Dispose();
         }
         try

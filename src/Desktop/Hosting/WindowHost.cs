@@ -112,6 +112,7 @@ public static class WindowHost
         Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
         RaylibMessages.Opened();
         if (!Raylib.IsWindowReady()) return false;
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(160, 240);
         // Escape pauses; only closing the window (or Quit on the pause panel) ends the game.
         Raylib.SetExitKey(KeyboardKey.Null);

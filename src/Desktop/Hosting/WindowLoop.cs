@@ -120,6 +120,7 @@ internal sealed class WindowLoop
         surface.Present(box);
         probe.PictureDrawn();
         int result = screenshots.Take(elapsed + dt);
+        screenshots.DrawNotice(elapsed + dt, box, renderer.Interface.Fonts.Bold);
         probe.Submitted();
         Raylib.EndDrawing();
         probe.Presented();

@@ -1,11 +1,17 @@
 using Desktop.Lifetime;
+using Desktop.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
 
-/// <summary>F12's screenshots, and the one the command line asked for, saved from the frame just drawn.</summary>
+/// <summary>
+/// F12's screenshots, saved into the player's pictures folder (the working folder when there is none) with a moment's
+/// "Screenshot saved" on the screen, and the one the command line asked for, each from the frame just drawn.
+/// </summary>
 internal sealed class WindowScreenshots(WindowOptions options, HostConsole console)
 {
+    private readonly WindowNotice notice = new();
+
     /// <summary>The requested screenshot is saved (or failed).</summary>
     public bool RequestedTaken { get; private set; }
 
@@ -15,8 +21,13 @@ internal sealed class WindowScreenshots(WindowOptions options, HostConsole conso
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
-            string path = Path.GetFullPath($"siege-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-            if (Screenshot.Save(path)) console.Output.WriteLine($"Screenshot saved to {path}");
+            string folder = UserFolders.Current.ScreenshotFolder(Directory.Exists, Environment.CurrentDirectory);
+            string path = Path.GetFullPath(Path.Combine(folder, $"siege-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            if (Screenshot.Save(path))
+            {
+                console.Output.WriteLine($"Screenshot saved to {path}");
+                notice.Show(WindowNotice.ScreenshotSaved, timeShown);
+            }
             else console.Errors.WriteLine($"Screenshot could not be saved to {path}");
         }
         if (options.ScreenshotPath is not { } requested || RequestedTaken || timeShown < options.ScreenshotAt) return -1;
@@ -30,4 +41,7 @@ internal sealed class WindowScreenshots(WindowOptions options, HostConsole conso
         console.Errors.WriteLine($"Screenshot could not be saved to {full}");
         return 1;
     }
+
+    /// <summary>Over the frame once it is captured, so the notice is on the screen and never in a picture.</summary>
+    public void DrawNotice(double timeShown, in Letterbox box, Raylib_cs.Font font) => notice.Draw(timeShown, box, font);
 }

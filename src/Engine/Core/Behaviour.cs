@@ -12,6 +12,9 @@ namespace Engine.Core;
 /// OnDisable as it goes live and idle, Start before its first frame, FixedUpdate every physics step,
 /// Update and LateUpdate every frame, and OnDestroy when its object goes.
 /// </summary>
+// The world looks up which of Update, FixedUpdate and LateUpdate a behaviour's type overrides, so a trimmed build
+// keeps every behaviour's methods visible to that look-up.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(BehaviourCallbackCache.LookedUp)]
 public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
@@ -24,6 +27,9 @@ public abstract partial class Behaviour : Component
     internal int FixedUpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal BehaviourCallbacks Callbacks;
+
+    /// <summary>Reads which per-step methods this behaviour's type overrides into <see cref="Callbacks"/>.</summary>
+    internal void LookUpCallbacks() => Callbacks = BehaviourCallbackCache.For(GetType());
     internal int RoutineCount;
 
     /// <summary>A disabled behaviour gets no frame calls; its object stays as it is.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Core;
@@ -14,9 +15,13 @@ internal enum BehaviourCallbacks
 
 internal static class BehaviourCallbackCache
 {
+    /// <summary>What the look-up reads of a behaviour's type (and what a trimmed build therefore keeps).</summary>
+    public const DynamicallyAccessedMemberTypes LookedUp =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly Dictionary<Type, BehaviourCallbacks> Cache = new();
 
-    public static BehaviourCallbacks For(Type type)
+    public static BehaviourCallbacks For([DynamicallyAccessedMembers(LookedUp)] Type type)
     {
         lock (Cache)
         {
@@ -30,7 +35,7 @@ internal static class BehaviourCallbackCache
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(LookedUp)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Behaviour);

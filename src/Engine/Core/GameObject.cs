@@ -66,7 +66,7 @@ public sealed class GameObject
         components.Add(component);
         if (component is Behaviour behaviour)
         {
-            behaviour.Callbacks = BehaviourCallbackCache.For(behaviour.GetType());
+            behaviour.LookUpCallbacks();
             World.RefreshBehaviour(behaviour);
         }
         return component;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Engine.Physics;
@@ -33,6 +34,8 @@ public static class CodeWarmUp
         thread.Start();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "It compiles the types a trimmed build kept; what trimming removed needs no compiling.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "As above: only the kept methods are listed, and only they are compiled.")]
     private static void Compile(Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)

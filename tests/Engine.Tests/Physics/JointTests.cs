@@ -116,7 +116,7 @@ public class JointTests
     }
 
     [Fact]
-    public void Joined_bodies_do_not_collide_unless_asked_to()
+    public void Joined_bodies_do_not_collide_with_each_other()
     {
         var driver = Driver();
         var (upper, lower) = driver.Build(() =>

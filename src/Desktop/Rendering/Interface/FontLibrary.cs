@@ -1,39 +1,16 @@
+using Desktop.Assets;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Interface;
 
 /// <summary>
-/// The interface's fonts: the machine's DejaVu Sans (regular and bold) loaded large and filtered smoothly, or
-/// raylib's built-in font when no such file is found.
+/// The interface's fonts: DejaVu Sans, regular and bold, built into the program, loaded large and filtered smoothly;
+/// raylib's built-in font only if the built-in files could not be rasterised.
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
 {
     /// <summary>Glyphs are rasterised at this height and scaled down, so text stays smooth at every size.</summary>
     public const int BaseSize = 64;
-
-    private static readonly string[] RegularCandidates =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/local/share/fonts/DejaVuSans.ttf",
-        "/Library/Fonts/DejaVuSans.ttf",
-        "C:/Windows/Fonts/DejaVuSans.ttf",
-        "C:/Windows/Fonts/segoeui.ttf",
-        "C:/Windows/Fonts/arial.ttf",
-    };
-
-    private static readonly string[] BoldCandidates =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/local/share/fonts/DejaVuSans-Bold.ttf",
-        "/Library/Fonts/DejaVuSans-Bold.ttf",
-        "C:/Windows/Fonts/DejaVuSans-Bold.ttf",
-        "C:/Windows/Fonts/segoeuib.ttf",
-        "C:/Windows/Fonts/arialbd.ttf",
-    };
 
     private static Task<(FontRaster? regular, FontRaster? bold)>? rasterising;
 
@@ -44,8 +21,8 @@ internal sealed unsafe class FontLibrary : IDisposable
     public static void StartRasterising() => rasterising ??= Task.Run(() =>
     {
         var codepoints = Codepoints();
-        var bold = Task.Run(() => FontRaster.Rasterise(BoldCandidates, BaseSize, codepoints));
-        var regular = FontRaster.Rasterise(RegularCandidates, BaseSize, codepoints);
+        var bold = Task.Run(() => Rasterise(GameAssets.BoldFont, codepoints));
+        var regular = Rasterise(GameAssets.RegularFont, codepoints);
         return (regular, bold.Result);
     });
 
@@ -59,13 +36,13 @@ internal sealed unsafe class FontLibrary : IDisposable
         ownsBold = bold is not null;
         Regular = regular?.ToFont(BaseSize) ?? Raylib.GetFontDefault();
         Bold = bold?.ToFont(BaseSize) ?? Regular;
-        Source = regular?.Path ?? "raylib's built-in font";
+        Source = regular is null ? "raylib's built-in font" : "DejaVu Sans, built in";
     }
 
     public Font Regular { get; }
     public Font Bold { get; }
 
-    /// <summary>Where the regular font came from, for the log.</summary>
+    /// <summary>Which font the text is drawn with, for the window's first line.</summary>
     public string Source { get; }
 
     public void Dispose()
@@ -73,6 +50,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         if (ownsRegular) Raylib.UnloadFont(Regular);
         if (ownsBold) Raylib.UnloadFont(Bold);
     }
+
+    private static FontRaster? Rasterise(string name, int[] codepoints) =>
+        FontRaster.Rasterise(GameAssets.Read(name), BaseSize, codepoints);
 
     /// <summary>Printable ASCII and Latin-1, plus dashes, ellipsis, bullets, arrows and stars.</summary>
     private static int[] Codepoints()

@@ -18,28 +18,15 @@ internal sealed unsafe class FontRaster
     private PixelFormat atlasFormat;
     private int count;
 
-    private FontRaster(string path) => Path = path;
-
-    public string Path { get; }
-
-    /// <summary>The first candidate file that exists and rasterises, or null.</summary>
-    public static FontRaster? Rasterise(string[] candidates, int size, int[] codepoints)
+    /// <summary>A font file's glyphs at <paramref name="size"/>, or null when the file does not rasterise.</summary>
+    public static FontRaster? Rasterise(byte[] data, int size, int[] codepoints)
     {
-        foreach (var candidate in candidates)
-        {
-            if (!File.Exists(candidate)) continue;
-            var raster = new FontRaster(candidate);
-            if (raster.TryRasterise(size, codepoints)) return raster;
-        }
-        return null;
+        var raster = new FontRaster();
+        return raster.TryRasterise(data, size, codepoints) ? raster : null;
     }
 
-    private bool TryRasterise(int size, int[] codepoints)
+    private bool TryRasterise(byte[] data, int size, int[] codepoints)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(Path); }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
         fixed (byte* file = data)
         fixed (int* points = codepoints)
         {

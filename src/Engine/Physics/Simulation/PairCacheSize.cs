@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Jitter2.Collision;
 
@@ -11,6 +12,8 @@ namespace Engine.Physics;
 /// The cache is not public: if a later version of the library keeps it elsewhere, nothing changes but the cost
 /// (and <see cref="Apply"/> says so, which a test checks).
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2075",
+    Justification = "The fields are the library's own working state, which its code uses, so a trimmed build keeps them; without them Apply returns false.")]
 internal static class PairCacheSize
 {
     /// <summary>A power of two, as the cache's hashing needs; room for 512 pairs.</summary>

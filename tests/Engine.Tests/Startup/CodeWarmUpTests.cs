@@ -1,4 +1,4 @@
-namespace Engine.Tests.Core;
+namespace Engine.Tests.Startup;
 
 public class CodeWarmUpTests
 {

@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Engine.Tests.Core;
+namespace Engine.Tests.Routines;
 
 public class RoutineTests
 {
@@ -36,25 +36,25 @@ public class RoutineTests
         Assert.Equal(new[] { "wall", "game" }, marks);
     }
 
-    [Fact]
-    public void Wall_clock_wait_resumes_at_its_time_whatever_the_frame_rate()
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void Wall_clock_wait_resumes_at_its_time_whatever_the_frame_rate(float frameTime)
     {
-        foreach (var frameTime in new[] { 1f / 30f, 1f / 144f })
-        {
-            var (driver, host) = NewHost();
-            driver.FrameTime = frameTime;
-            var marks = new List<string>();
-            double start = driver.World.Time.WallMilliseconds;
-            double resumedAt = -1;
-            host.StartRoutine(Resume());
-            driver.Seconds(1.2);
-            Assert.InRange(resumedAt - start, 1000, 1000 + frameTime * 1000 + 1e-6);
+        var (driver, host) = NewHost();
+        driver.FrameTime = frameTime;
+        double start = driver.World.Time.WallMilliseconds;
+        double resumedAt = -1;
+        host.StartRoutine(Resume());
 
-            IEnumerator<Wait> Resume()
-            {
-                yield return Wait.Milliseconds(1000);
-                resumedAt = driver.World.Time.WallMilliseconds;
-            }
+        driver.Seconds(1.2);
+
+        Assert.InRange(resumedAt - start, 1000, 1000 + frameTime * 1000 + 1e-6);
+
+        IEnumerator<Wait> Resume()
+        {
+            yield return Wait.Milliseconds(1000);
+            resumedAt = driver.World.Time.WallMilliseconds;
         }
     }
 

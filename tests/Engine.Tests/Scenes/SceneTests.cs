@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Engine.Tests.Core;
+namespace Engine.Tests.Scenes;
 
 public class SceneTests
 {
