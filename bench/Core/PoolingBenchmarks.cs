@@ -24,7 +24,7 @@ public class PoolingBenchmarks
         bolt = Bolt();
         driver.Scene("Range", world =>
         {
-            new GameObject("Launcher");
+            _ = new GameObject("Launcher");
             world.Prewarm(bolt, Math.Max(1, Prewarmed), wake: true);
         });
         driver.Frames(10);

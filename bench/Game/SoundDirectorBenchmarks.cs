@@ -10,7 +10,7 @@ namespace Bench.Game;
 /// nothing): the director's own cost per frame, and whether it allocates.
 /// </summary>
 [MemoryDiagnoser]
-public class SoundDirectorBenchmarks
+public class SoundDirectorBenchmarks : IDisposable
 {
     private const float Step = 1f / 60f;
     private GameSession session = null!;
@@ -32,7 +32,11 @@ public class SoundDirectorBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => session.Shutdown();
+    public void Dispose()
+    {
+        session.Shutdown();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public void OneSimulatedSecond()

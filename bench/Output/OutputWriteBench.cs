@@ -10,7 +10,7 @@ namespace Bench.Output;
 /// and a recording's line, which waits in its buffer.
 /// </summary>
 [MemoryDiagnoser]
-public class OutputWriteBench
+public class OutputWriteBench : IDisposable
 {
     private const string Entry = "<color=yellow>Level 1: the enemies' health is 40</color>";
     private string folder = null!;
@@ -34,12 +34,13 @@ public class OutputWriteBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         recording.Dispose();
         logFile.Dispose();
         recordingFile.Dispose();
         Directory.Delete(folder, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>One entry written and flushed to the file (and checked to be still there).</summary>

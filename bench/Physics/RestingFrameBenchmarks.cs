@@ -9,7 +9,7 @@ namespace Bench.Physics;
 /// one that played twenty seconds of level 1 under autoplay first: a scene unload must leave nothing behind.
 /// </summary>
 [MemoryDiagnoser]
-public class RestingFrameBenchmarks
+public class RestingFrameBenchmarks : IDisposable
 {
     private const float Step = GameSession.HeadlessFrameStep;
     private GameSession session = null!;
@@ -35,6 +35,13 @@ public class RestingFrameBenchmarks
 
     [Benchmark]
     public void Frame() => session.RunFrame(Step);
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        session.Shutdown();
+        GC.SuppressFinalize(this);
+    }
 
     private static void BuildYard()
     {

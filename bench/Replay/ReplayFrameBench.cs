@@ -7,7 +7,7 @@ namespace Bench.Replay;
 
 /// <summary>What recording, replaying and fuzzing add to a frame: none of it should allocate.</summary>
 [MemoryDiagnoser]
-public class ReplayFrameBench
+public class ReplayFrameBench : IDisposable
 {
     private const int Frames = 1000;
 
@@ -29,6 +29,13 @@ public class ReplayFrameBench
         for (int i = 0; i < Frames; i++)
             events.Add(new ReplayEvent(i, new InputEvent(i % 2 == 0 ? InputEventKind.PointerDown : InputEventKind.PointerUp, new Vector2(i, i))));
         replay = new ReplayFile(1, "Bench", 1f / 60f, events);
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        recorder.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>A thousand frames with about one fuzz event a frame, every event and frame step recorded.</summary>

@@ -11,7 +11,7 @@ namespace Session;
 /// One run of the game in one world: scenes registered, outside services set up, the start scene loaded.
 /// A host (window or headless) calls <see cref="BeforeFrame"/>, steps the world, then <see cref="AfterFrame"/>.
 /// </summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
     /// <summary>The frame step of a run without a window: 60 frames per simulated second.</summary>
     public const float HeadlessFrameStep = 1f / 60f;
@@ -120,9 +120,12 @@ public sealed class GameSession
     {
         ShuttingDown?.Invoke(this);
         Recorder?.Finish(FrameIndex);
-        replaySource?.Dispose();
+        Dispose();
         World.Shutdown();
     }
+
+    /// <summary>Closes the replay file, if one plays; <see cref="Shutdown"/> does it too.</summary>
+    public void Dispose() => replaySource?.Dispose();
 
     private void AddInputSources()
     {

@@ -29,7 +29,7 @@ public sealed class Level1Hud
         var canvas = Ui.Canvas("HUD Canvas");
         var root = canvas.Transform;
         var fill = BuildHealthPanel(root);
-        var prompt = ShotHud.StartPrompt(root, "let go when the needle points straight up, in the green");
+        var prompt = ShotHud.StartPrompt(root, "let go at the top, in the green");
         var verdict = ShotHud.Verdict(root);
         var endPanel = BuildEndPanel(root);
         return new Level1Hud(canvas, prompt, endPanel, verdict, fill);

@@ -76,7 +76,7 @@ public sealed class Level2Hud
 
     private static GameObject BuildStartPrompt(Transform root)
     {
-        var prompt = ShotHud.StartPrompt(root, "haul the ram back, let go straight up, in the green");
+        var prompt = ShotHud.StartPrompt(root, "haul the ram back, let go at the top, in the green");
         prompt.SetActive(false);
         return prompt;
     }

@@ -30,6 +30,11 @@ public sealed class Level3Hud
     public GameObject EndPanel { get; }
     public Button ReplayButton { get; }
 
+    /// <summary>The hint of the bout's first seconds, hidden until the bout opens.</summary>
+    public GameObject PunchHint { get; private set; } = null!;
+
+    public const string PunchHintText = "PRESS AND HOLD TO PUNCH";
+
     private static readonly Color PlayerBar = new(0.22f, 0.5f, 1f);
     private static readonly Color PlayerBarBack = new(0.06f, 0.1f, 0.28f);
 
@@ -46,8 +51,9 @@ public sealed class Level3Hud
         var prompt = BuildStartPrompt(root);
         var verdict = ShotHud.Verdict(root, 170f);
         AimGauge.Build(root, Ui.Bottom, new Vector2(0f, 190f));
+        var hint = BuildPunchHint(root);
         var (endPanel, replay) = BuildEndPanel(root);
-        return new Level3Hud(canvas, player, enemy, prompt, verdict, endPanel, replay);
+        return new Level3Hud(canvas, player, enemy, prompt, verdict, endPanel, replay) { PunchHint = hint };
     }
 
     /// <summary>A labelled bar on one side of the top (<paramref name="side"/> −1 left, +1 right), full.</summary>
@@ -81,6 +87,17 @@ public sealed class Level3Hud
         Ui.ShadowedText("Hint", prompt.Transform, Ui.Center, new Vector2(0f, -30f), new Vector2(520f, 34f), "every release throws a punch", 22f, UiPalette.Cream);
         prompt.GameObject.SetActive(false);
         return prompt.GameObject;
+    }
+
+    /// <summary>Over the boxers' waists, clear of the gauge that pops up below it at the press, on a soft plate so that it reads over the ring.</summary>
+    private static GameObject BuildPunchHint(Transform root)
+    {
+        var hint = Ui.Element("PunchHint", root, Ui.Bottom, new Vector2(0f, 420f), new Vector2(500f, 70f));
+        Ui.Image(hint, UiPalette.Ink.WithAlpha(0.55f), "rounded");
+        hint.GameObject.AddComponent<CanvasGroup>();
+        Ui.ShadowedText("Label", hint.Transform, Ui.Center, Vector2.Zero, new Vector2(480f, 60f), PunchHintText, 34f, UiPalette.Gold);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
     }
 
     /// <summary>The panel is the whole screen: its own image is the shade, transparent until the pop-up fades it in.</summary>

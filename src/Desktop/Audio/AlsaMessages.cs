@@ -14,7 +14,8 @@ internal static unsafe class AlsaMessages
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            snd_lib_error_set_handler(&Ignore);
+            // A refusal only leaves ALSA's own lines on the terminal: nothing to act on.
+            _ = snd_lib_error_set_handler(&Ignore);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -15,6 +15,7 @@ namespace Desktop.Hosting;
 /// </remarks>
 public sealed class GameWindowSession(GameSession session, SimulatedWallClock? frameClock = null, HeldConsoleSinks? logOutputs = null) : IWindowSession
 {
+    private readonly CastleReturn castle = new();
     private Task? starting;
 
     public bool AcceptLiveInput => session.AcceptsLiveInput;
@@ -53,11 +54,15 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
 
     public void AppendDiagnostics(StringBuilder text) => session.AppendDiagnostics(text);
 
-    public IReadOnlyList<string> WorkshopScenes => SceneJump.WorkshopScenes;
+    public IReadOnlyList<WorkshopMachine> Workshop => SceneJump.Workshop;
 
     public bool CanJump => session.Recorder is null && session.Options.Replay is null;
 
-    public void JumpTo(World world, string scene) => SceneJump.To(world, scene);
+    public void JumpTo(World world, string scene) => castle.Jump(world, scene);
+
+    public bool InWorkshop(World world) => CastleReturn.IsWorkshop(world.Scenes.ActiveSceneName);
+
+    public void BackToTheCastle(World world) => castle.Back(world);
 
     public bool SpaceIsFinger(World world) => KeyFinger.SpaceIsFinger(world);
 

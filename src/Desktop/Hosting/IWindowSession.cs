@@ -1,6 +1,7 @@
 using System.Text;
 using Desktop.Input;
 using Engine.Core;
+using Session;
 
 namespace Desktop.Hosting;
 
@@ -31,8 +32,14 @@ public interface IWindowSession : IFingerRules
     /// <summary>A fixed frame step to use instead of the measured one (a recorded session's step), or null.</summary>
     float? FixedFrameStep(int frame);
 
-    /// <summary>The scenes the pause panel's siege workshop offers.</summary>
-    IReadOnlyList<string> WorkshopScenes => [];
+    /// <summary>The machines the pause panel's siege workshop offers.</summary>
+    IReadOnlyList<WorkshopMachine> Workshop => [];
+
+    /// <summary>Whether the scene shown is one of the workshop's, which the pause panel offers a way back from.</summary>
+    bool InWorkshop(World world) => false;
+
+    /// <summary>Back from the workshop to the level the player came from, at its start.</summary>
+    void BackToTheCastle(World world) { }
 
     /// <summary>Whether <see cref="JumpTo"/> may be offered: not while a recording is written or a replay plays.</summary>
     bool CanJump => true;

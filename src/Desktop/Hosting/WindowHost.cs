@@ -81,6 +81,7 @@ public static class WindowHost
         {
             world.IsQuitting = true;
             if (loop is not null && options.Settings is { } file) file.Save(loop.Settings(settings), hostLog.Console);
+            loop?.Dispose();
             sound?.Dispose();
             Raylib.CloseWindow();
         }

@@ -38,17 +38,21 @@ internal sealed class WindowKeys
             Raylib.ToggleBorderlessWindowed();
             focusGraceFrames = ModeChangeGraceFrames;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.M) && sound is not null)
-        {
-            sound.ToggleMute();
-            muteToggled = true;
-        }
+        if (Raylib.IsKeyPressed(KeyboardKey.M)) ToggleMute();
         if (Raylib.IsWindowResized() && !IsFullscreen)
         {
             windowedSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             resized = true;
         }
         return FocusLost();
+    }
+
+    /// <summary>M, or the pause panel's sound entry.</summary>
+    public void ToggleMute()
+    {
+        if (sound is null) return;
+        sound.ToggleMute();
+        muteToggled = true;
     }
 
     /// <summary>The settings as the player leaves them: volumes, mute, fullscreen, and the window's size if it was changed.</summary>

@@ -13,7 +13,7 @@ using Raylib_cs;
 namespace Desktop.Hosting;
 
 /// <summary>One run of the frame loop: each frame updates the window and the world, then draws.</summary>
-internal sealed class WindowLoop
+internal sealed class WindowLoop : IDisposable
 {
     /// <summary>SIEGE_PAUSE_AT=S opens the pause panel S seconds in, for a screenshot of it.</summary>
     public const string PauseAtVariable = "SIEGE_PAUSE_AT";
@@ -47,7 +47,7 @@ internal sealed class WindowLoop
         this.peers = peers;
         this.sound = sound;
         keys = new WindowKeys(sound);
-        pause = new WindowPause(world, session, sound);
+        pause = new WindowPause(world, session, sound, keys.ToggleMute);
         screenshots = new WindowScreenshots(options, console);
         probe = new FrameProbe(renderer.Overlay, stats);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), CultureInfo.InvariantCulture, out double at) ? at : null;
@@ -70,6 +70,9 @@ internal sealed class WindowLoop
         }
         return 0;
     }
+
+    /// <summary>Frees the picture's render target; the window's graphics context must still be open.</summary>
+    public void Dispose() => surface.Dispose();
 
     /// <summary>The settings as the player leaves them.</summary>
     public PlayerSettings Settings(PlayerSettings loaded) => keys.Settings(loaded);
@@ -115,6 +118,8 @@ internal sealed class WindowLoop
         {
             renderer.Draw(world, gameLines);
             pause.Draw(renderer.Interface);
+            // The requested screenshot shows the game, not the player's settings.
+            if (sound is { Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
         }
         surface.End();
         surface.Present(box);

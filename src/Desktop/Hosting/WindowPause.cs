@@ -10,7 +10,7 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// The pause panel as the window drives it: Escape or P opens it, its keys and the pointer choose on it, and the
-/// choice is carried out (resume, restart, another scene, a volume, quit).
+/// choice is carried out (resume, restart, another scene, back to the castle, the sound, a volume, quit).
 /// </summary>
 internal sealed class WindowPause
 {
@@ -20,23 +20,26 @@ internal sealed class WindowPause
     private readonly GamePause pause;
     private readonly PauseMenu menu;
     private readonly PausePanel panel = new();
+    private readonly Action toggleMute;
     private int pressedEntry = -1;
 
-    public WindowPause(World world, IWindowSession session, WindowSound? sound)
+    /// <param name="toggleMute">What M does, so the panel's sound entry and the key leave the same settings behind.</param>
+    public WindowPause(World world, IWindowSession session, WindowSound? sound, Action toggleMute)
     {
         this.world = world;
         this.session = session;
         this.sound = sound;
+        this.toggleMute = toggleMute;
         pause = new GamePause(world.Time.WallClock);
         pause.Changed += paused => sound?.SetPaused(paused);
-        menu = new PauseMenu(session.WorkshopScenes, session.CanJump, volumes: sound is not null);
+        menu = new PauseMenu(session.Workshop, session.CanJump, audio: sound is not null);
     }
 
     public bool IsPaused => pause.IsPaused;
 
     public void Open()
     {
-        menu.Reset();
+        menu.Reset(session.InWorkshop(world));
         if (sound is not null) menu.Show(sound.Volumes);
         pressedEntry = -1;
         pause.Pause();
@@ -50,12 +53,16 @@ internal sealed class WindowPause
             if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.P)) Open();
             return null;
         }
+        // M works on the panel too: the sound entry follows it.
+        if (sound is not null) menu.Muted = sound.Volumes.Muted;
         return HandleMenu(box);
     }
 
     public void Draw(InterfaceRenderer ui)
     {
-        if (pause.IsPaused) panel.Draw(menu, Letterbox.PictureSize, ui.Fonts.Bold, ui.Fonts.Regular);
+        if (!pause.IsPaused) return;
+        int pressed = Raylib.IsMouseButtonDown(MouseButton.Left) ? pressedEntry : -1;
+        panel.Draw(menu, pressed, Letterbox.PictureSize, ui.Fonts.Bold, ui.Fonts.Regular);
     }
 
     private int? HandleMenu(in Letterbox box)
@@ -84,7 +91,7 @@ internal sealed class WindowPause
         if (!Raylib.IsMouseButtonReleased(MouseButton.Left)) return null;
         int pressed = pressedEntry;
         pressedEntry = -1;
-        return pressed >= 0 && pressed == under ? Carry(menu.Activate(under)) : null;
+        return pressed >= 0 && pressed == under ? Carry(menu.Click(under, pointer, Letterbox.PictureSize)) : null;
     }
 
     private void AdjustVolume(int step)
@@ -109,6 +116,14 @@ internal sealed class WindowPause
             case PauseChoice.StartScene:
                 session.JumpTo(world, entry.Scene!);
                 pause.Resume();
+                break;
+            case PauseChoice.Castle:
+                session.BackToTheCastle(world);
+                pause.Resume();
+                break;
+            case PauseChoice.Sound:
+                toggleMute();
+                if (sound is not null) menu.Muted = sound.Volumes.Muted;
                 break;
             case PauseChoice.Quit:
                 return 0;

@@ -12,6 +12,9 @@ namespace Desktop.Lifetime;
 /// </summary>
 public sealed class CrashNote(string folder, string version, IReadOnlyList<string> commandLine, RecentLog recent, Func<DateTimeOffset> now)
 {
+    /// <summary>Characters that a shell would read as more than a word: such a word is quoted.</summary>
+    private static readonly System.Buffers.SearchValues<char> NeedQuotes = System.Buffers.SearchValues.Create(" \t\"'\\$");
+
     public static CrashNote ForThisRun(string version, IReadOnlyList<string> commandLine, RecentLog recent) =>
         new(UserFolders.Current.StateFolder(), version, commandLine, recent, () => DateTimeOffset.Now);
 
@@ -76,7 +79,7 @@ public sealed class CrashNote(string folder, string version, IReadOnlyList<strin
         foreach (var word in commandLine)
         {
             text.Append(' ');
-            bool plain = word.Length > 0 && word.AsSpan().IndexOfAny(" \t\"'\\$") < 0;
+            bool plain = word.Length > 0 && word.AsSpan().IndexOfAny(NeedQuotes) < 0;
             text.Append(plain ? word : "\"" + word.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"");
         }
         return text.ToString();

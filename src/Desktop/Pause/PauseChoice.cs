@@ -9,6 +9,8 @@ public enum PauseChoice
     OpenWorkshop,
     Back,
     StartScene,
+    Castle,
+    Sound,
     Volume,
     Quit,
 }

@@ -34,7 +34,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         depthEntries.Clear();
     }
 
-    private Mesh Find(Dictionary<Engine.Rendering.Mesh, Entry> cache, Engine.Rendering.Mesh mesh, bool depthOnly)
+    private static Mesh Find(Dictionary<Engine.Rendering.Mesh, Entry> cache, Engine.Rendering.Mesh mesh, bool depthOnly)
     {
         if (cache.TryGetValue(mesh, out var entry))
         {

@@ -236,7 +236,7 @@ public sealed class Animator : Behaviour
     private static T Pick<T>(PoseBuffer pose, T[] values, int bone, byte bit, T[] rest) =>
         (pose.Channels[bone] & bit) != 0 ? values[bone] : rest[bone];
 
-    private void Sample(AnimatorState state, int[] map, float t, PoseBuffer into)
+    private static void Sample(AnimatorState state, int[] map, float t, PoseBuffer into)
     {
         into.Clear();
         var tracks = state.Clip.Tracks;

@@ -9,9 +9,9 @@ public sealed class AnimatorSystem : WorldSystem
     private bool updating;
     private int removed;
 
-    public override int Order => 50;
+    internal override int Order => 50;
 
-    protected internal override void Reserve(Component component, int copies)
+    internal override void Reserve(Component component, int copies)
     {
         if (component is Animator) animators.EnsureCapacity(animators.Count + copies);
     }

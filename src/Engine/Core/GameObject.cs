@@ -149,7 +149,7 @@ public sealed class GameObject
     internal void OnParentChanged()
     {
         var parent = Transform.Parent;
-        if (parent is not null) World.Scenes.MoveSubtree(this, parent.GameObject.Scene);
+        if (parent is not null) SceneManager.MoveSubtree(this, parent.GameObject.Scene);
         World.RefreshSubtree(this);
     }
 

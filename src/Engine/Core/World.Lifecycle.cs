@@ -90,7 +90,7 @@ public sealed partial class World
 
     /// <summary>Keeps a root object, and everything below it, through single-mode scene loads.</summary>
     public void DontDestroyOnLoad(GameObject target) =>
-        Scenes.MoveSubtree(target.Transform.Root.GameObject, Scenes.PersistentScene);
+        SceneManager.MoveSubtree(target.Transform.Root.GameObject, Scenes.PersistentScene);
 
     internal void Register(GameObject go)
     {
@@ -239,6 +239,8 @@ public sealed partial class World
         IsQuitting = true;
         DestroyAllOutside(null);
         ProcessDestroys();
+        // With the last object gone, a system that holds memory outside the managed heap (physics) lets go of it.
+        foreach (var system in systems) (system as IDisposable)?.Dispose();
     }
 
     /// <summary>Destroys every root object that is not in <paramref name="keep"/>.</summary>

@@ -8,7 +8,7 @@ public abstract class WorldSystem
 {
     internal World World { get; set; } = null!;
 
-    public virtual int Order => 0;
+    internal virtual int Order => 0;
 
     /// <summary>Once per physics step, after the behaviours' FixedUpdate.</summary>
     public virtual void FixedStep(float deltaTime) { }
@@ -17,11 +17,11 @@ public abstract class WorldSystem
     public virtual void Update(float deltaTime) { }
 
     /// <summary>Once per frame, after the behaviours' LateUpdate.</summary>
-    public virtual void LateUpdate() { }
+    internal virtual void LateUpdate() { }
 
     /// <summary>Makes room for <paramref name="copies"/> more components like this one going live (pooled copies).</summary>
-    protected internal virtual void Reserve(Component component, int copies) { }
+    internal virtual void Reserve(Component component, int copies) { }
 
     /// <summary>Called once when the system joins its world.</summary>
-    protected internal virtual void Attached() { }
+    internal virtual void Attached() { }
 }

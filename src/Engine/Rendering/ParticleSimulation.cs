@@ -17,7 +17,7 @@ public sealed class ParticleSimulation : WorldSystem
     public int Count { get; private set; }
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, Count);
 
-    protected internal override void Attached() => random = new GameRandom(unchecked(World.Random.Seed * 7919 + 104729));
+    internal override void Attached() => random = new GameRandom(unchecked(World.Random.Seed * 7919 + 104729));
 
     internal void Emit(ParticleBurst burst, int count)
     {

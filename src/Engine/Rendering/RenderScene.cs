@@ -29,7 +29,7 @@ public sealed class RenderScene : WorldSystem
     /// <summary>The light that lights the scene: the most recently enabled one still on.</summary>
     public DirectionalLight? Sun => lights.Count == 0 ? null : lights[^1];
 
-    protected internal override void Reserve(Component component, int copies)
+    internal override void Reserve(Component component, int copies)
     {
         if (component is MeshRenderer) meshRenderers.EnsureCapacity(meshRenderers.Count + copies);
         else if (component is LineRenderer) lines.EnsureCapacity(lines.Count + copies);

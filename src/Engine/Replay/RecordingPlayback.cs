@@ -157,5 +157,5 @@ internal sealed class TextFrameLines : IFrameLines
 
     public void Dispose() => reader.Dispose();
 
-    private InvalidDataException Changed(string detail) => new($"The recording changed while it played ({detail}).");
+    private static InvalidDataException Changed(string detail) => new($"The recording changed while it played ({detail}).");
 }

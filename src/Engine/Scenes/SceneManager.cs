@@ -97,7 +97,7 @@ public sealed class SceneManager
         SceneActivated?.Invoke(scene);
     }
 
-    internal void MoveSubtree(GameObject root, Scene scene)
+    internal static void MoveSubtree(GameObject root, Scene scene)
     {
         root.Scene = scene;
         for (int i = 0; i < root.Transform.ChildCount; i++) MoveSubtree(root.Transform.GetChild(i).GameObject, scene);

@@ -7,7 +7,7 @@ public sealed class SimulatedWallClock : IWallClock
 
     public void Advance(double milliseconds)
     {
-        if (milliseconds < 0) throw new ArgumentOutOfRangeException(nameof(milliseconds));
+        ArgumentOutOfRangeException.ThrowIfNegative(milliseconds);
         NowMilliseconds += milliseconds;
     }
 }

@@ -13,7 +13,7 @@ public sealed class TweenRunner : WorldSystem
     private readonly Stack<TweenInstance> pool = new();
 
     /// <summary>After the animator, so a tween on an animated bone has the last word.</summary>
-    public override int Order => 100;
+    internal override int Order => 100;
 
     /// <summary>Fills the pool up front so that the first starts do not allocate.</summary>
     public void Prewarm(int count)

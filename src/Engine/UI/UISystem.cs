@@ -16,7 +16,7 @@ public sealed class UISystem : WorldSystem
     public Button? Pressed => pressed;
 
     /// <summary>Before the animation and the tweens, so a click's effects animate in the same frame.</summary>
-    public override int Order => -100;
+    internal override int Order => -100;
 
     internal void Register(Canvas canvas)
     {

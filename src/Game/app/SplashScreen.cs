@@ -4,7 +4,7 @@ public class SplashScreen : Behaviour
 {
     protected override void Start() => StartRoutine(LoadFirstScene());
 
-    private IEnumerator<Wait> LoadFirstScene()
+    private static IEnumerator<Wait> LoadFirstScene()
     {
         yield return Wait.Milliseconds(1000);
         SceneLoader.LoadScene(SceneNames.Gameplay1, false, true);

@@ -28,7 +28,8 @@ public sealed class SoakRun
     private HandlerCounts? freshHandlers;
     private int freshObjects = -1;
     private long framesSinceActivation;
-    private GameSession? session;
+    // The running pass's world, for the checks at a scene start; its session is the pass's own.
+    private World? world;
     private bool level1InThisPass;
     private readonly HashSet<string> visitedSinceLevel1 = new();
     private static readonly string[] GameplayScenes = Enum.GetNames<SceneNames>();
@@ -68,7 +69,8 @@ public sealed class SoakRun
     private long RunPass(long framesLeft, long stallFrames)
     {
         var options = settings.Game with { Seed = unchecked(settings.Game.Seed + report.Passes) };
-        session = new GameSession(options, new SimulatedWallClock());
+        var session = new GameSession(options, new SimulatedWallClock());
+        world = session.World;
         session.World.Console.AddSink(console);
         session.World.Scenes.SceneActivated += OnSceneActivated;
         settings.Configure?.Invoke(session);
@@ -115,7 +117,7 @@ public sealed class SoakRun
         if (!left.IsEmpty) report.HandlerMismatches.Add($"pass {report.Passes}, after shutdown: {left.DescribeDifferences(new HandlerCounts())}");
         ending.World.Scenes.SceneActivated -= OnSceneActivated;
         ending.World.Console.RemoveSink(console);
-        session = null;
+        world = null;
     }
 
     private void OnSceneActivated(Scene scene)
@@ -146,7 +148,7 @@ public sealed class SoakRun
     private void CheckLevelStart()
     {
         var handlers = HandlerCounts.Capture();
-        int objects = session!.World.LiveObjectCount;
+        int objects = world!.LiveObjectCount;
         string where = $"pass {report.Passes}, {report.CheckedScene} start {report.CheckedSceneStarts + 1}";
         if (freshHandlers is null)
         {

@@ -66,14 +66,14 @@ internal sealed class FolderGraph
             onStack.Add(folder);
             foreach (string used in graph.Uses(folder))
             {
-                if (!marks.ContainsKey(used))
+                if (!marks.TryGetValue(used, out var reached))
                 {
                     Visit(used);
                     marks[folder] = (index, Math.Min(marks[folder].low, marks[used].low));
                 }
                 else if (onStack.Contains(used))
                 {
-                    marks[folder] = (index, Math.Min(marks[folder].low, marks[used].index));
+                    marks[folder] = (index, Math.Min(marks[folder].low, reached.index));
                 }
             }
             if (marks[folder].low == index) Collect(folder);

@@ -34,7 +34,7 @@ internal sealed class SourceCompilations
     }
 
     /// <summary>The projects whose types this one's code can name: those it references, and theirs unless it opts out.</summary>
-    private IEnumerable<SourceProject> Visible(SourceProject project)
+    private List<SourceProject> Visible(SourceProject project)
     {
         var seen = new List<SourceProject>();
         var pending = new Stack<string>(project.References);

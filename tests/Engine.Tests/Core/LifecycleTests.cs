@@ -48,11 +48,11 @@ public class LifecycleTests
         var template = new Template("Arrow", () =>
         {
             var root = new GameObject("Arrow");
-            new GameObject("Tip", root.Transform);
+            _ = new GameObject("Tip", root.Transform);
             root.AddComponent<Probe>(p => { p.Label = "arrow"; p.Journal = journal; });
             return root;
         });
-        var driver = new WorldDriver().Scene("Test", _ => new GameObject("Parent"));
+        var driver = new WorldDriver().Scene("Test", w => _ = new GameObject("Parent"));
         var parent = driver.World.Objects[0].Transform;
 
         var a = driver.World.Instantiate(template, parent);

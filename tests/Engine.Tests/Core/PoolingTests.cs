@@ -12,7 +12,7 @@ public class PoolingTests
         go.Transform.LocalScale = new Vector3(0.5f);
         go.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "bolt"; });
         go.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
-        new GameObject("Glow", go.Transform);
+        _ = new GameObject("Glow", go.Transform);
         return go;
     })
     { Pooled = true };
@@ -23,7 +23,7 @@ public class PoolingTests
         var journal = new List<string>();
         var driver = new WorldDriver { FrameTime = 0.02f };
         var template = Bolt(journal);
-        driver.Scene("Range", _ => new GameObject("Launcher"));
+        driver.Scene("Range", w => _ = new GameObject("Launcher"));
         var physics = driver.World.GetSystem<PhysicsWorld>();
         int objectsBefore = driver.World.LiveObjectCount;
 
@@ -64,8 +64,8 @@ public class PoolingTests
         var journal = new List<string>();
         var driver = new WorldDriver { FrameTime = 0.02f };
         var template = Bolt(journal);
-        driver.World.Scenes.Register("Next", _ => new GameObject("Empty"));
-        driver.Scene("Range", _ => new GameObject("Launcher"));
+        driver.World.Scenes.Register("Next", w => _ = new GameObject("Empty"));
+        driver.Scene("Range", w => _ = new GameObject("Launcher"));
         var copies = new[] { driver.World.Instantiate(template), driver.World.Instantiate(template) };
         driver.Step();
         foreach (var copy in copies) driver.World.Destroy(copy);
@@ -84,7 +84,7 @@ public class PoolingTests
     private static Template Walker(List<string>? journal, bool body) => new("Walker", () =>
     {
         var go = new GameObject("Walker");
-        new GameObject("Leg", go.Transform);
+        _ = new GameObject("Leg", go.Transform);
         var step = new AnimationClip("step", 1f, loop: true);
         step.Bone("Leg").PositionKey(0f, Vector3.Zero).PositionKey(1f, Vector3.UnitZ);
         go.AddComponent<Animator>().Controller = new AnimatorController().AddState("Step", step);
@@ -103,7 +103,7 @@ public class PoolingTests
         var quiet = Walker(null, body: false);
         driver.Scene("Range", world =>
         {
-            new GameObject("Launcher");
+            _ = new GameObject("Launcher");
             world.Prewarm(told, 2, wake: true);
             world.Prewarm(quiet, 1, wake: true);
             journal.Add("built");
@@ -145,7 +145,7 @@ public class PoolingTests
     {
         var driver = new WorldDriver { FrameTime = 0.02f };
         var template = Orb();
-        driver.Scene("Range", _ => new GameObject("Launcher"));
+        driver.Scene("Range", w => _ = new GameObject("Launcher"));
         var physics = driver.World.GetSystem<PhysicsWorld>();
         GameObject Life(Vector3 at)
         {

@@ -118,7 +118,7 @@ public class RoutineTests
     public void A_delayed_call_kept_for_reuse_holds_on_to_nothing_of_the_scene_it_ran_in()
     {
         var driver = new WorldDriver();
-        driver.World.Scenes.Register("Next", _ => new GameObject("Empty"));
+        driver.World.Scenes.Register("Next", w => _ = new GameObject("Empty"));
         var gone = CallOnceAndLeave(driver);
         driver.Seconds(0.5);
         driver.World.Scenes.LoadScene("Next");

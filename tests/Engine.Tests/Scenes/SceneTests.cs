@@ -7,9 +7,9 @@ public class SceneTests
     private static WorldDriver ThreeScenes()
     {
         var driver = new WorldDriver();
-        driver.World.Scenes.Register("Two", _ => new GameObject("InTwo"));
-        driver.World.Scenes.Register("Three", _ => new GameObject("InThree"));
-        driver.Scene("One", _ => new GameObject("InOne"));
+        driver.World.Scenes.Register("Two", w => _ = new GameObject("InTwo"));
+        driver.World.Scenes.Register("Three", w => _ = new GameObject("InThree"));
+        driver.Scene("One", w => _ = new GameObject("InOne"));
         return driver;
     }
 

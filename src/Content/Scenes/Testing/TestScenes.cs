@@ -15,6 +15,34 @@ public static class TestScenes
 
     public static readonly string[] Names = { BatteringRam, LegacyRam, SiegeTower, Ballista, Onager, LogThrower, StoneThrower };
 
+    /// <summary>The machine a test scene shows, named in words (the pause panel's workshop page).</summary>
+    public static string MachineName(string name) => name switch
+    {
+        BatteringRam => "Battering ram",
+        LegacyRam => "Older ram",
+        SiegeTower => "Siege tower",
+        Ballista => "Ballista",
+        Onager => "Onager",
+        LogThrower => "Log thrower",
+        StoneThrower => "Stone thrower",
+        _ => name,
+    };
+
+    /// <summary>The lines naming a test scene's own keys, as its scene shows them.</summary>
+    public static string[] KeyLines(string name) => name switch
+    {
+        BatteringRam => TestBatteringRamScene.Scene.KeyLines,
+        LegacyRam => TestLegacyRamScene.Scene.KeyLines,
+        SiegeTower => TestSiegeTowerScene.Scene.KeyLines,
+        Ballista => TestBallistaScene.Scene.KeyLines,
+        Onager => TestOnagerScene.Scene.KeyLines,
+        LogThrower => TestLogThrowerScene.Scene.KeyLines,
+        StoneThrower => TestStoneThrowerScene.Scene.KeyLines,
+        _ => Array.Empty<string>(),
+    };
+
+    public static bool Contains(string name) => Array.IndexOf(Names, name) >= 0;
+
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(BatteringRam, TestBatteringRamScene.Build);

@@ -12,6 +12,10 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// <summary>Glyphs are rasterised at this height and scaled down, so text stays smooth at every size.</summary>
     public const int BaseSize = 64;
 
+    /// <summary>Beyond Latin-1: dashes, quotes, bullet, ellipsis, arrows, stars, tick and cross.</summary>
+    private static readonly int[] Punctuation =
+        [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715];
+
     private static Task<(FontRaster? regular, FontRaster? bold)>? rasterising;
 
     private readonly bool ownsRegular;
@@ -60,7 +64,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715 });
+        list.AddRange(Punctuation);
         return list.ToArray();
     }
 }

@@ -13,7 +13,7 @@ namespace Engine.Physics;
 /// same result) when anything in it has work to do, dynamic bodies write their poses back, then contact, trigger
 /// and joint-break calls go out.
 /// </summary>
-public sealed partial class PhysicsWorld : WorldSystem
+public sealed partial class PhysicsWorld : WorldSystem, IDisposable
 {
     internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld : WorldSystem
         simulation.NarrowPhaseFilter = new ContactFilter(this);
         InitializeQueries();
     }
+
+    /// <summary>Frees the simulation's buffers, which live outside the managed heap; the world's shutdown calls it.</summary>
+    public void Dispose() => simulation.Dispose();
 
     internal Vector3 Gravity
     {
@@ -119,7 +122,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         massDirty.Clear();
     }
 
-    protected internal override void Reserve(Component component, int copies)
+    internal override void Reserve(Component component, int copies)
     {
         if (component is RigidBody) bodies.EnsureCapacity(bodies.Count + copies);
     }
