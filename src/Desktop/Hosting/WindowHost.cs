@@ -52,7 +52,7 @@ public static class WindowHost
             ? (options.Width, options.Height)
             : (w, h);
         StartupTimeline.Mark("opening the window");
-        if (!OpenWindow(width, height, throttled: stats is null or { Capped: true }, console, failed))
+        if (!OpenWindow(width, height, throttled: !options.Unthrottled && (stats is null or { Capped: true }), console, failed))
         {
             failed("the window system gave no window");
             return 1;

@@ -46,6 +46,9 @@ public static unsafe class RaylibMessages
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMessage(int level, sbyte* format, sbyte* args)
     {
+        // Information is formatted only when it may be the screenshot's line: a mesh's upload writes one too, and a
+        // string for each would be garbage in the middle of play.
+        if ((TraceLogLevel)level < TraceLogLevel.Warning && !Mentions(format, "Screenshot taken successfully"u8)) return;
         try
         {
             Handle((TraceLogLevel)level, Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args));
@@ -56,6 +59,9 @@ public static unsafe class RaylibMessages
             diagnostics.WriteLine($"raylib message lost: {exception.Message}");
         }
     }
+
+    private static bool Mentions(sbyte* format, ReadOnlySpan<byte> part) =>
+        MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)format).IndexOf(part) >= 0;
 
     /// <summary>One message from raylib, already formatted.</summary>
     public static void Handle(TraceLogLevel level, string message)
