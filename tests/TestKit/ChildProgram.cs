@@ -59,22 +59,23 @@ public sealed class ChildProgram : IDisposable
         if (Kill(process.Id, number) != 0) throw new InvalidOperationException($"the signal {name} could not be sent");
     }
 
-    /// <summary>
-    /// Waits up to 30 s until the file at <paramref name="path"/> holds something, or <paramref name="text"/> when
-    /// given: the child is under way.
-    /// </summary>
-    public static void WaitForFile(string path, string? text = null)
+    /// <summary>Waits up to 30 s until the file at <paramref name="path"/> holds more than <paramref name="longerThan"/> bytes: the child is under way.</summary>
+    public static void WaitForFile(string path, long longerThan = 0) =>
+        WaitFor(path, () => File.Exists(path) && new FileInfo(path).Length > longerThan, $"more than {longerThan} bytes");
+
+    /// <summary>Waits up to 30 s until the file at <paramref name="path"/> holds <paramref name="text"/>.</summary>
+    public static void WaitForFile(string path, string text) =>
+        WaitFor(path, () => File.Exists(path) && File.ReadAllText(path).Contains(text, StringComparison.Ordinal), $"'{text}'");
+
+    private static void WaitFor(string path, Func<bool> holds, string what)
     {
         var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!Holds(path, text))
+        while (!holds())
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"'{path}' never held {text ?? "anything"}");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"'{path}' never held {what}");
             Thread.Sleep(20);
         }
     }
-
-    private static bool Holds(string path, string? text) =>
-        File.Exists(path) && (text is null ? new FileInfo(path).Length > 0 : File.ReadAllText(path).Contains(text, StringComparison.Ordinal));
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
