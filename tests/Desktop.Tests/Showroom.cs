@@ -29,7 +29,7 @@ internal static class Showroom
         settings.FogStart = 25f;
         settings.FogEnd = 110f;
 
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 55f;
         camera.Transform.Position = new Vector3(0f, 7f, -13f);
         camera.Transform.LookAt(new Vector3(0f, 1.5f, 6f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Pieces;
 
 namespace Content.Hud;
 
@@ -7,7 +8,7 @@ namespace Content.Hud;
 /// the right, each emptying toward its own edge), the start prompt, the shot verdict, and the end panel: a
 /// full-screen shade (the panel's own background image) holding the victory plate and the replay button. The aim
 /// gauge sits low on the screen, over the boxers' legs, where it hides neither face; it comes before the end panel,
-/// so a gauge left open by a finger held through the knock-out stays under the panel.
+/// which it stays under while a finger held through the knock-out lets it pop down.
 /// </summary>
 public sealed class Level3Hud
 {
@@ -30,6 +31,11 @@ public sealed class Level3Hud
     public GameObject EndPanel { get; }
     public Button ReplayButton { get; }
 
+    /// <summary>The hint of the bout's first seconds, hidden until the bout opens.</summary>
+    public GameObject PunchHint { get; private set; } = null!;
+
+    public const string PunchHintText = "PRESS AND HOLD TO PUNCH";
+
     private static readonly Color PlayerBar = new(0.22f, 0.5f, 1f);
     private static readonly Color PlayerBarBack = new(0.06f, 0.1f, 0.28f);
 
@@ -46,8 +52,9 @@ public sealed class Level3Hud
         var prompt = BuildStartPrompt(root);
         var verdict = ShotHud.Verdict(root, 170f);
         AimGauge.Build(root, Ui.Bottom, new Vector2(0f, 190f));
+        var hint = BuildPunchHint(root);
         var (endPanel, replay) = BuildEndPanel(root);
-        return new Level3Hud(canvas, player, enemy, prompt, verdict, endPanel, replay);
+        return new Level3Hud(canvas, player, enemy, prompt, verdict, endPanel, replay) { PunchHint = hint };
     }
 
     /// <summary>A labelled bar on one side of the top (<paramref name="side"/> −1 left, +1 right), full.</summary>
@@ -83,6 +90,17 @@ public sealed class Level3Hud
         return prompt.GameObject;
     }
 
+    /// <summary>Over the boxers' waists, clear of the gauge that pops up below it at the press, on a soft plate so that it reads over the ring.</summary>
+    private static GameObject BuildPunchHint(Transform root)
+    {
+        var hint = Ui.Element("PunchHint", root, Ui.Bottom, new Vector2(0f, 420f), new Vector2(500f, 70f));
+        Ui.Image(hint, UiPalette.Ink.WithAlpha(0.55f), "rounded");
+        hint.GameObject.AddComponent<CanvasGroup>();
+        Ui.ShadowedText("Label", hint.Transform, Ui.Center, Vector2.Zero, new Vector2(480f, 60f), PunchHintText, 34f, UiPalette.Gold);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
+    }
+
     /// <summary>The panel is the whole screen: its own image is the shade, transparent until the pop-up fades it in.</summary>
     private static (GameObject panel, Button replay) BuildEndPanel(Transform root)
     {
@@ -98,9 +116,10 @@ public sealed class Level3Hud
         BuildTrophy(plate.Transform);
 
         var replay = Ui.Element("ReplayButton", plate.Transform, Ui.Bottom, new Vector2(0f, 70f), new Vector2(290f, 84f));
-        Ui.Image(replay, PlayerBar, "rounded", catchesPointer: true);
+        var face = Ui.Image(replay, PlayerBar, "rounded", catchesPointer: true);
         Ui.Text(Ui.Fill("Label", replay.Transform), "PLAY AGAIN", 34f, Color.White, bold: true);
         var button = replay.GameObject.AddComponent<Button>();
+        replay.GameObject.AddComponent<ButtonLook>(look => look.Target = face);
         panel.GameObject.SetActive(false);
         return (panel.GameObject, button);
     }

@@ -19,7 +19,7 @@ public static class Gameplay3Layout
     public const float PlayerStartTurn = 52f;
 
     /// <summary>The two stand this far apart, about a long arm and a lean: a full punch lands on the other's face.</summary>
-    public const float FightingDistance = 0.9f;
+    public const float FightingDistance = 0.97f;
     public static readonly Vector3 PlayerFightsAt = new(0f, 0.9f, -FightingDistance * 0.5f);
     public static readonly Vector3 EnemyFightsAt = new(0f, 0.9f, FightingDistance * 0.5f);
 
@@ -37,13 +37,13 @@ public static class Gameplay3Layout
     public const float EnemyPunchDamage = 7f;
     public static readonly Vector2 EnemyAttackFrequency = new(1.8f, 3.6f);
 
-    /// <summary>Hit effects built with the scene: each lasts 0.8 s and a boxer lands at most about one a second, so four cover both.</summary>
+    /// <summary>Hit effects built with the scene: each lasts a third of a second and a boxer lands at most about one a second, so four cover both.</summary>
     public const int PunchHitsPrebuilt = 4;
 
     /// <summary>Waits under way at once: both boxers' punches and attacks, the hit effects and the knock-out.</summary>
     public const int DelayedCallsPrebuilt = 16;
 
-    /// <summary>Tweens under way at once: the health bars, the hit stars, the gauge's pop-up and the camera.</summary>
+    /// <summary>Tweens under way at once: the health bars, the gauge's pop-up and the camera.</summary>
     public const int TweensPrebuilt = 32;
 
     /// <summary>Punch states Punch1 to Punch3: the jab, the cross and the uppercut.</summary>

@@ -46,11 +46,10 @@ public static class Gameplay3Scene
         world.GetSystem<TweenRunner>().Prewarm(L.TweensPrebuilt);
     }
 
-    /// <summary>Builds the meshes every visit shares (the crowd, the boxers, the hit star), ahead of the first visit.</summary>
+    /// <summary>Builds the meshes every visit shares (the crowd and the boxers), ahead of the first visit.</summary>
     public static void PrepareKeptParts()
     {
         _ = Spectators.Value;
-        _ = ImpactStar.Value;
         BoxerModel.PrepareKeptParts();
     }
 
@@ -181,50 +180,53 @@ public static class Gameplay3Scene
             panels.LevelEndPanel = hud.EndPanel;
         });
         hud.ReplayButton.OnClick.Add(panels.OnReplayClick);
+        hud.Canvas.GameObject.AddComponent<PunchHint>(hint =>
+        {
+            hint.Hint = hud.PunchHint;
+            hint.NotBefore = L.GlideSeconds;
+        });
     }
 
-    /// <summary>A spiky star of unit size: a core and spikes in every direction.</summary>
-    private static readonly Lazy<Mesh> ImpactStar = new(() =>
-    {
-        var b = new MeshBuilder().WithColor(new Color(1f, 0.95f, 0.7f)).Sphere(0.3f, 8, 6);
-        b.WithColor(Palette.MagicCore);
-        for (int i = 0; i < 8; i++)
-        {
-            var turn = Angles.FromEuler(90f, i * 45f, 0f) * Angles.FromEuler(0f, 0f, (i % 2) * 35f - 17f);
-            b.Cone(0.16f, 1f, 5, Vector3.Transform(new Vector3(0f, 0f, 0.45f), turn), turn);
-        }
-        b.Cone(0.16f, 0.9f, 5, new Vector3(0f, 0.45f, 0f)).Cone(0.16f, 0.9f, 5, new Vector3(0f, -0.45f, 0f), Angles.FromEuler(180f, 0f, 0f));
-        return b.Build("Impact Star");
-    });
-
     /// <summary>
-    /// A landed punch: a gold star that pops at the glove and a spray of sparks; it clears itself away. Pooled, and
-    /// one per build: waiting copies belong to the world that made them.
+    /// A landed punch: a small white-gold flash at the glove and a few quick sparks, gone within a third of a
+    /// second; it clears itself away. Pooled, and one per build: waiting copies belong to the world that made them.
     /// </summary>
-    private static Template PunchHitTemplate() => new("PunchHit", () =>
+    private static Template PunchHitTemplate() => new("PunchHit", BuildPunchHit) { Pooled = true };
+
+    private static GameObject BuildPunchHit()
     {
         var hit = new GameObject("PunchHit");
         var sparks = hit.AddComponent<ParticleBurst>(burst =>
         {
             burst.PlayOnEnable = false;
-            burst.Count = 26;
+            burst.Count = 12;
             burst.Spread = 180f;
-            burst.Speed = new Vector2(1.5f, 4.2f);
-            burst.Size = new Vector2(0.035f, 0.09f);
-            burst.Lifetime = new Vector2(0.2f, 0.5f);
-            burst.Gravity = 3f;
-            burst.Drag = 3f;
-            burst.StartColor = new Color(1f, 0.97f, 0.8f);
+            burst.Speed = new Vector2(1.2f, 3f);
+            burst.Size = new Vector2(0.025f, 0.05f);
+            burst.Lifetime = new Vector2(0.12f, 0.3f);
+            burst.Gravity = 2f;
+            burst.Drag = 4f;
+            burst.StartColor = new Color(1f, 0.97f, 0.82f, 0.9f);
             burst.EndColor = Palette.MagicGlow.WithAlpha(0f);
         });
-        var star = new GameObject("Star", hit.Transform);
-        MeshParts.Attach(star, ImpactStar.Value, ModelMaterials.Magic, castShadows: false);
+        var flash = new GameObject("Flash", hit.Transform).AddComponent<ParticleBurst>(burst =>
+        {
+            burst.PlayOnEnable = false;
+            burst.Count = 2;
+            burst.Spread = 180f;
+            burst.Speed = new Vector2(0f, 0.15f);
+            burst.Size = new Vector2(0.16f, 0.2f);
+            burst.EndSizeFactor = 1.8f;
+            burst.Lifetime = new Vector2(0.16f, 0.22f);
+            burst.Gravity = 0f;
+            burst.StartColor = new Color(1f, 1f, 0.92f, 0.7f);
+            burst.EndColor = new Color(1f, 0.85f, 0.45f, 0f);
+        });
         hit.AddComponent<PunchImpact>(impact =>
         {
             impact.Sparks = sparks;
-            impact.Star = star.Transform;
+            impact.Flash = flash;
         });
         return hit;
-    })
-    { Pooled = true };
+    }
 }

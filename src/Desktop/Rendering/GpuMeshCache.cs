@@ -12,12 +12,20 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<Engine.Rendering.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Rendering.Mesh, Entry> depthEntries = new(ReferenceEqualityComparer.Instance);
+    private readonly WeldedCorners welder = new();
 
     /// <summary>The mesh with every attribute, for the lit and unlit passes.</summary>
     public Mesh Get(Engine.Rendering.Mesh mesh) => Find(entries, mesh, depthOnly: false);
 
     /// <summary>The mesh's welded positions alone, for the depth pass.</summary>
     public Mesh GetDepth(Engine.Rendering.Mesh mesh) => Find(depthEntries, mesh, depthOnly: true);
+
+    /// <summary>Makes room for <paramref name="meshes"/> meshes, so a first upload in the middle of play allocates nothing.</summary>
+    public void Reserve(int meshes)
+    {
+        entries.EnsureCapacity(meshes);
+        depthEntries.EnsureCapacity(meshes);
+    }
 
     /// <summary>Unloads both of a mesh's copies, for a mesh that will not be drawn again.</summary>
     public void Forget(Engine.Rendering.Mesh mesh)
@@ -34,7 +42,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         depthEntries.Clear();
     }
 
-    private static Mesh Find(Dictionary<Engine.Rendering.Mesh, Entry> cache, Engine.Rendering.Mesh mesh, bool depthOnly)
+    private Mesh Find(Dictionary<Engine.Rendering.Mesh, Entry> cache, Engine.Rendering.Mesh mesh, bool depthOnly)
     {
         if (cache.TryGetValue(mesh, out var entry))
         {
@@ -47,9 +55,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return uploaded;
     }
 
-    private static Mesh UploadWelded(Engine.Rendering.Mesh source)
+    private Mesh UploadWelded(Engine.Rendering.Mesh source)
     {
-        var (corners, indices) = WeldedCorners.Weld(source.Vertices, source.Indices);
+        welder.Weld(source.Vertices, source.Indices);
+        var corners = welder.Corners;
+        var indices = welder.Indices;
         var mesh = new Mesh { VertexCount = corners.Length, TriangleCount = source.TriangleCount };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(corners.Length * 3 * sizeof(float)));
         for (int i = 0; i < corners.Length; i++)
@@ -93,7 +103,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return mesh;
     }
 
-    private static void ReverseWinding(int[] indices, ushort* target)
+    private static void ReverseWinding(ReadOnlySpan<int> indices, ushort* target)
     {
         for (int i = 0; i < indices.Length; i += 3)
         {

@@ -20,9 +20,6 @@ public sealed class ReplayRecorder : IDisposable
         recorder = new InputRecorder(input, writer, currentFrame, storeFrameSteps);
     }
 
-    /// <summary>True for recordings made in a window, whose frames each take their own time.</summary>
-    public bool StoresFrameSteps => recorder.StoresFrameSteps;
-
     /// <summary>Called after each frame with the time step it took.</summary>
     public void FrameStepped(long frame, float step) => recorder.FrameStepped(frame, step);
 

@@ -61,13 +61,19 @@ public sealed class HumanoidParts
         .WithColor(look.Tunic).Box(new Vector3(0.32f, 0.26f, 0.2f), new Vector3(0f, 0.1f, 0f))
         .Build("Spine");
 
-    private static Mesh BuildChest(HumanoidLook look) => new MeshBuilder()
-        .WithColor(look.Tunic).Box(new Vector3(0.42f, 0.3f, 0.25f), new Vector3(0f, 0.13f, 0f))
-        .WithColor(look.Trim).Box(new Vector3(0.2f, 0.06f, 0.27f), new Vector3(0f, 0.27f, 0f))
-        .WithColor(look.Trim).Box(new Vector3(0.06f, 0.28f, 0.26f), new Vector3(0f, 0.12f, 0.003f))
-        .WithColor(look.Tunic).Sphere(0.09f, 6, 4, new Vector3(-0.23f, 0.25f, 0f))
-        .WithColor(look.Tunic).Sphere(0.09f, 6, 4, new Vector3(0.23f, 0.25f, 0f))
-        .Build("Chest");
+    private static Mesh BuildChest(HumanoidLook look)
+    {
+        var b = new MeshBuilder().WithColor(look.Tunic).Box(new Vector3(0.42f, 0.3f, 0.25f), new Vector3(0f, 0.13f, 0f));
+        // A trim in the tunic's own colour (a bare chest) would only show as seams where its faces nearly meet the chest's.
+        if (look.Trim != look.Tunic)
+        {
+            b.WithColor(look.Trim).Box(new Vector3(0.2f, 0.06f, 0.27f), new Vector3(0f, 0.27f, 0f))
+                .WithColor(look.Trim).Box(new Vector3(0.06f, 0.28f, 0.26f), new Vector3(0f, 0.12f, 0.003f));
+        }
+        return b.WithColor(look.Tunic).Sphere(0.09f, 6, 4, new Vector3(-0.23f, 0.25f, 0f))
+            .WithColor(look.Tunic).Sphere(0.09f, 6, 4, new Vector3(0.23f, 0.25f, 0f))
+            .Build("Chest");
+    }
 
     private static Mesh BuildHead(HumanoidLook look)
     {

@@ -7,7 +7,6 @@ internal struct Filter
 
     public float High { get; private set; }
     public float Low => low;
-    public float Band => band;
 
     /// <param name="q">Damping: small rings, 1.4 is flat.</param>
     public float Step(float input, float frequency, float q, int rate)

@@ -1,6 +1,6 @@
 using System.Buffers.Text;
 using System.Globalization;
-using Game.Tests.CommandLine;
+using TestKit;
 
 namespace Game.Tests.Session.Replay;
 
@@ -18,12 +18,15 @@ public class LongReplayTests
         Assert.True(new FileInfo(big).Length > 400_000_000);
 
         var (bigPeak, bigTimes) = PeakMemoryOf(big);
-        var (smallPeak, _) = PeakMemoryOf(small);
+        var (smallPeak, smallTimes) = PeakMemoryOf(small);
 
         Assert.True(bigPeak - smallPeak < 100 << 20, $"peak {bigPeak >> 20} MB against {smallPeak >> 20} MB for a short replay");
-        double waited = bigTimes["first frame stepped"] - bigTimes["command line read"];
-        Assert.True(waited < 1000, $"the first frame came {waited:0} ms after the check");
+        // Against the short replay's own start, so a busy machine's slower start-up is not counted to the file's size.
+        double waited = Waited(bigTimes) - Waited(smallTimes);
+        Assert.True(waited < 1000, $"the first frame came {waited:0} ms later than a short replay's after the check");
     }
+
+    private static double Waited(Dictionary<string, double> times) => times["first frame stepped"] - times["command line read"];
 
     /// <summary>The child's peak resident memory, read while it runs, and when each step of its start was reached.</summary>
     private static (long peak, Dictionary<string, double> times) PeakMemoryOf(string replay)
