@@ -51,7 +51,7 @@ public static class WindowHost
         bool keptSize = !options.SizeRequested && settings.WindowWidth is not null && settings.WindowHeight is not null;
         var (width, height) = keptSize ? (settings.WindowWidth!.Value, settings.WindowHeight!.Value) : (options.Width, options.Height);
         StartupTimeline.Mark("opening the window");
-        if (!OpenWindow(width, height, throttled: stats is null or { Capped: true }, console, failed))
+        if (!OpenWindow(width, height, throttled: !options.Unthrottled && (stats is null or { Capped: true }), console, failed))
         {
             failed("the window system gave no window");
             return 1;
@@ -118,7 +118,7 @@ public static class WindowHost
         if (Environment.GetEnvironmentVariable(MultisampleVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
         if (throttled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        RaylibMessages.Opening(failed);
+        RaylibMessages.Opening(failed, ExitCodes.Failure);
         Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
         RaylibMessages.Opened();
         if (!Raylib.IsWindowReady()) return false;

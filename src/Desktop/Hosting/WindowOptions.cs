@@ -29,6 +29,9 @@ public sealed record WindowOptions(int Width = WindowOptions.DefaultWidth, int H
     /// <summary>The player's settings file, read at start and written at the end; null for none.</summary>
     public SettingsFile? Settings { get; init; }
 
+    /// <summary>Frames as fast as the machine draws them instead of 60 a second (tests that run many window frames).</summary>
+    public bool Unthrottled { get; init; }
+
     /// <summary>The size was asked for on the command line; otherwise the size the player left the window at wins.</summary>
     public bool SizeRequested { get; init; }
 }

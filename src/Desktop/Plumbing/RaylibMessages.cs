@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Desktop.Lifetime;
 
 namespace Desktop.Plumbing;
 
@@ -20,6 +19,7 @@ public static unsafe class RaylibMessages
 
     private static TextWriter diagnostics = TextWriter.Null;
     private static Action<string>? openFailed;
+    private static int openFailedExitCode;
     private static bool installed;
 
     public static void Install(TextWriter hostDiagnostics)
@@ -32,14 +32,21 @@ public static unsafe class RaylibMessages
         Raylib.SetTraceLogLevel(Level);
     }
 
-    /// <summary>Until <see cref="Opened"/>, a window-system error calls <paramref name="failed"/> with the reason, then exits with 1.</summary>
-    public static void Opening(Action<string> failed) => openFailed = failed;
+    /// <summary>Until <see cref="Opened"/>, a window-system error calls <paramref name="failed"/> with the reason, then exits with <paramref name="exitCode"/>.</summary>
+    public static void Opening(Action<string> failed, int exitCode)
+    {
+        openFailed = failed;
+        openFailedExitCode = exitCode;
+    }
 
     public static void Opened() => openFailed = null;
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMessage(int level, sbyte* format, sbyte* args)
     {
+        // Information is formatted only when it may be the screenshot's line: a mesh's upload writes one too, and a
+        // string for each would be garbage in the middle of play.
+        if ((TraceLogLevel)level < TraceLogLevel.Warning && !Mentions(format, "Screenshot taken successfully"u8)) return;
         try
         {
             Handle((TraceLogLevel)level, Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args));
@@ -51,13 +58,16 @@ public static unsafe class RaylibMessages
         }
     }
 
+    private static bool Mentions(sbyte* format, ReadOnlySpan<byte> part) =>
+        MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)format).IndexOf(part) >= 0;
+
     /// <summary>One message from raylib, already formatted.</summary>
     public static void Handle(TraceLogLevel level, string message)
     {
         if (openFailed is { } failed && level >= TraceLogLevel.Warning && IsOpenFailure(message))
         {
             failed(Reason(message));
-            Environment.Exit(ExitCodes.Failure);
+            Environment.Exit(openFailedExitCode);
         }
         if (level >= TraceLogLevel.Warning) diagnostics.WriteLine($"raylib: {message}");
     }

@@ -25,6 +25,12 @@ internal sealed unsafe class DepthOnly : IDisposable
         instancedMaterial.Shader = instanced;
     }
 
+    /// <summary>Makes room for a run of <paramref name="capacity"/> copies ahead of the frames that need it.</summary>
+    public void Reserve(int capacity)
+    {
+        if (models.Length < capacity) models = new Matrix4x4[capacity];
+    }
+
     /// <summary>Draws the run of <paramref name="length"/> items from <paramref name="start"/>, all of one mesh.</summary>
     public void DrawRun(ReadOnlySpan<Engine.Rendering.DrawItem> items, GpuMeshCache meshes, InstanceRuns runs, int start, int length)
     {

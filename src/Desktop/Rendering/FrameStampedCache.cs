@@ -39,6 +39,13 @@ public sealed class FrameStampedCache<TKey, TValue>(Action<TValue> release) wher
         return value;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> values, so that adding them, and sweeping them, allocates nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        entries.EnsureCapacity(count);
+        stale.EnsureCapacity(count);
+    }
+
     /// <summary>Gives back one key's value now, for a key that will not be used again.</summary>
     public void Forget(TKey key)
     {

@@ -13,11 +13,14 @@ namespace Desktop.Rendering;
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private static readonly Func<Engine.Rendering.Mesh, Entry> Full = mesh => new Entry(Upload(mesh), mesh.Version);
-    private static readonly Func<Engine.Rendering.Mesh, Entry> Welded = mesh => new Entry(UploadWelded(mesh), mesh.Version);
     private static readonly Func<Engine.Rendering.Mesh, Entry, bool> Current = (mesh, entry) => entry.Version == mesh.Version;
 
     private readonly FrameStampedCache<Engine.Rendering.Mesh, Entry> entries = new(Unload);
     private readonly FrameStampedCache<Engine.Rendering.Mesh, Entry> depthEntries = new(Unload);
+    private readonly WeldedCorners welder = new();
+    private readonly Func<Engine.Rendering.Mesh, Entry> welded;
+
+    public GpuMeshCache() => welded = mesh => new Entry(UploadWelded(mesh), mesh.Version);
 
     /// <summary>Meshes on the GPU now, both copies counted.</summary>
     public int UploadedCount => entries.Count + depthEntries.Count;
@@ -26,7 +29,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public Mesh Get(Engine.Rendering.Mesh mesh) => entries.Get(mesh, Full, Current).Gpu;
 
     /// <summary>The mesh's welded positions alone, for the depth pass.</summary>
-    public Mesh GetDepth(Engine.Rendering.Mesh mesh) => depthEntries.Get(mesh, Welded, Current).Gpu;
+    public Mesh GetDepth(Engine.Rendering.Mesh mesh) => depthEntries.Get(mesh, welded, Current).Gpu;
+
+    /// <summary>Makes room for <paramref name="meshes"/> meshes, so a first upload in the middle of play allocates nothing.</summary>
+    public void Reserve(int meshes)
+    {
+        entries.EnsureCapacity(meshes);
+        depthEntries.EnsureCapacity(meshes);
+    }
 
     /// <summary>Unloads both of a mesh's copies, for a mesh that will not be drawn again.</summary>
     public void Forget(Engine.Rendering.Mesh mesh)
@@ -50,9 +60,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private static void Unload(Entry entry) => Raylib.UnloadMesh(entry.Gpu);
 
-    private static Mesh UploadWelded(Engine.Rendering.Mesh source)
+    private Mesh UploadWelded(Engine.Rendering.Mesh source)
     {
-        var (corners, indices) = WeldedCorners.Weld(source.Vertices, source.Indices);
+        welder.Weld(source.Vertices, source.Indices);
+        var corners = welder.Corners;
+        var indices = welder.Indices;
         var mesh = new Mesh { VertexCount = corners.Length, TriangleCount = source.TriangleCount };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(corners.Length * 3 * sizeof(float)));
         for (int i = 0; i < corners.Length; i++)
@@ -96,7 +108,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return mesh;
     }
 
-    private static void ReverseWinding(int[] indices, ushort* target)
+    private static void ReverseWinding(ReadOnlySpan<int> indices, ushort* target)
     {
         for (int i = 0; i < indices.Length; i += 3)
         {

@@ -19,6 +19,14 @@ internal sealed class InstanceRuns
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="capacity"/> items ahead of the frames that need it.</summary>
+    public void Reserve(int capacity)
+    {
+        if (keys.Length >= capacity) return;
+        Array.Resize(ref keys, capacity);
+        Array.Resize(ref order, capacity);
+    }
+
     public void Add(int itemIndex, in DrawItem item, bool byMaterial)
     {
         if (Count == keys.Length)

@@ -22,6 +22,12 @@ internal sealed class NearFirstRuns
     public int Start(int i) => starts[order[i]];
     public int Length(int i) => lengths[order[i]];
 
+    /// <summary>Makes room for <paramref name="capacity"/> runs ahead of the frames that need it.</summary>
+    public void Reserve(int capacity)
+    {
+        while (keys.Length < capacity) Grow();
+    }
+
     public void Arrange(ReadOnlySpan<DrawItem> items, InstanceRuns runs, Vector3 eye)
     {
         Count = 0;

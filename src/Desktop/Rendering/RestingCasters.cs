@@ -37,6 +37,12 @@ public sealed class RestingCasters
         count = items.Length;
     }
 
+    /// <summary>Makes room for <paramref name="capacity"/> items ahead of the frames that need it.</summary>
+    public void Reserve(int capacity)
+    {
+        if (meshes.Length < capacity) Grow(capacity);
+    }
+
     public bool IsResting(int index) => index < count && stillFrames[index] >= FramesToRest;
 
     private void Grow(int needed)

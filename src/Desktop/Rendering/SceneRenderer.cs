@@ -94,6 +94,30 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>Makes room for <paramref name="capacity"/> draw items in every per-frame list, ahead of the frames that need it.</summary>
+    public void Reserve(int capacity)
+    {
+        drawList.EnsureCapacity(capacity);
+        meshes.Reserve(capacity);
+        runs.Reserve(capacity);
+        order.Reserve(capacity);
+        shadows.Reserve(capacity);
+        if (sortKeys.Length < capacity)
+        {
+            Array.Resize(ref sortKeys, capacity);
+            Array.Resize(ref sortIndices, capacity);
+        }
+        if (instanceModels.Length < capacity) instanceModels = new System.Numerics.Matrix4x4[capacity];
+    }
+
+    /// <summary>Uploads a renderer's mesh, and its shadow copy if it casts one, ahead of its first draw.</summary>
+    public void Prepare(MeshRenderer renderer)
+    {
+        if (renderer.DrawnMesh is not { VertexCount: > 0 } mesh) return;
+        meshes.Get(mesh);
+        if (renderer.CastShadows) meshes.GetDepth(mesh);
+    }
+
     public void Dispose()
     {
         meshes.Dispose();

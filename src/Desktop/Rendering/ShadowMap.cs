@@ -184,6 +184,14 @@ internal sealed unsafe class ShadowMap : IDisposable
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
+    /// <summary>Makes room for <paramref name="capacity"/> draw items ahead of the frames that need it.</summary>
+    public void Reserve(int capacity)
+    {
+        if (inKept.Length < capacity) Array.Resize(ref inKept, capacity);
+        resting.Reserve(capacity);
+        depth.Reserve(capacity);
+    }
+
     /// <summary>Whether a sphere reaches into the sun's square of the last render, where the map has depths.</summary>
     public bool Reaches(Vector3 point, float radius)
     {

@@ -10,6 +10,12 @@ public sealed class DrawList
 
     internal void Clear() => Count = 0;
 
+    /// <summary>Makes room for at least <paramref name="capacity"/> items, so filling that many allocates nothing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (items.Length < capacity) Array.Resize(ref items, capacity);
+    }
+
     internal ref DrawItem Add()
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);

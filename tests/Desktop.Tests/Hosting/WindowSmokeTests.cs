@@ -16,7 +16,7 @@ namespace Desktop.Tests.Hosting;
 /// </summary>
 public class WindowSmokeTests
 {
-    private static bool CanOpenWindow =>
+    internal static bool CanOpenWindow =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
         Environment.GetEnvironmentVariable("CI") == "true";

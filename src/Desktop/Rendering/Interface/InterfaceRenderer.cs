@@ -42,6 +42,9 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Makes a text's UTF-8 buffer ahead of its first draw.</summary>
+    public void Prepare(Engine.UI.Text text) => utf8.For(text, text.Value);
+
     public void Dispose() => Fonts.Dispose();
 
     private void DrawImage(Engine.UI.Image image, in UIDrawItem item)

@@ -27,10 +27,13 @@ internal sealed class Utf8Text
         public string? Source;
         public byte[] Bytes = [0];
 
+        // Room for a line of text: a counter that gains a digit or a label that changes mostly fits without a new buffer.
+        private const int FirstCapacity = 128;
+
         public void Encode(string text)
         {
             int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-            if (Bytes.Length < needed) Bytes = new byte[needed];
+            if (Bytes.Length < needed) Bytes = new byte[Math.Max(FirstCapacity, Math.Max(needed, Bytes.Length * 2))];
             int written = Encoding.UTF8.GetBytes(text, 0, text.Length, Bytes, 0);
             Bytes[written] = 0;
             Source = text;
