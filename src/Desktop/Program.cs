@@ -56,7 +56,10 @@ public static class Program
             }
             // The files are closed by now, so a write that failed while closing is reported too.
             if (!stop.IsRequested) return code;
-            if (stop.Message is { } message) errors.WriteLine(stop.ExitCode == ExitCodes.Failure ? crash.Report(message) : message);
+            // The first line is why the run stopped; a failure's names the crash note. Later ones are writes that failed as the files closed.
+            var messages = stop.Messages;
+            for (int i = 0; i < messages.Count; i++)
+                errors.WriteLine(i == 0 && stop.ExitCode == ExitCodes.Failure ? crash.Report(messages[i]) : messages[i]);
             return stop.ExitCode;
         }
         catch (Exception exception)
@@ -91,6 +94,7 @@ public static class Program
             AddLogOutput(new TerminalConsoleSink(host.Output, useColour: !System.Console.IsOutputRedirected, progress is null ? null : progress.Clear));
         if (logOutputs is not null) session.World.Console.AddSink(logOutputs);
         if (outputs.Recording is { } recording) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
+        if (outputs.StateHashes is { } hashes) session.WriteStateHashes(hashes);
         if (request.ReportHandlerCounts) PrintHandlerCounts(session, output);
 
         if (request.Headless)
@@ -129,13 +133,19 @@ public static class Program
     private static int RunSoak(RunRequest request, RunOutputs outputs, StopRequest stop, TextWriter output)
     {
         var logSink = outputs.LogSink;
+        var hashes = outputs.StateHashes;
+        void Configure(GameSession session)
+        {
+            if (logSink is not null) session.World.Console.AddSink(logSink);
+            if (hashes is not null) session.WriteStateHashes(hashes);
+        }
         var settings = new SoakSettings
         {
             Game = request.Game,
             Seconds = request.Seconds ?? SoakSettings.DefaultSeconds,
             StallSeconds = request.SoakStallSeconds,
             FrameStep = GameSession.HeadlessFrameStep,
-            Configure = logSink is null ? null : session => session.World.Console.AddSink(logSink),
+            Configure = Configure,
             Progress = request.Quiet ? null : output.WriteLine,
             ShouldStop = () => stop.IsRequested,
         };

@@ -137,6 +137,7 @@ internal sealed class WindowLoop : IDisposable
         screenshots.DrawNotice(elapsed + dt, box, renderer.Interface.Fonts.Bold);
         probe.Submitted();
         Raylib.EndDrawing();
+        screenshots.Presented();
         probe.Presented();
         return result;
     }

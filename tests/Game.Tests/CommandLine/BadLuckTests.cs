@@ -112,7 +112,75 @@ public class BadLuckTests
         var (code, _, errors) = child.Wait();
 
         Assert.Equal(1, code);
-        Assert.Contains($"Cannot write --log file '{files["run.log"]}': the file was removed", errors);
+        Assert.Contains($"Cannot write --log file '{files["run.log"]}': the file was moved or removed", errors);
+    }
+
+    [Fact]
+    public void A_recording_removed_during_a_run_that_a_signal_stops_is_reported()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", files["run.log"], "--record", files["run.replay"]);
+        WaitFor(() => File.Exists(files["run.log"]) && new FileInfo(files["run.log"]).Length > 0);
+
+        File.Delete(files["run.replay"]);
+        child.Signal("TERM");
+        var (code, _, errors) = child.Wait();
+
+        Assert.Equal(143, code);
+        Assert.Contains($"Cannot write --record file '{files["run.replay"]}': the file was moved or removed", errors);
+    }
+
+    [Fact]
+    public void A_log_emptied_under_the_run_goes_on_from_its_start_without_a_hole()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        string log = files["run.log"];
+        using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", log);
+        WaitFor(() => File.Exists(log) && new FileInfo(log).Length > 2000);
+
+        // What ": > run.log" and rotation by copy and truncate do.
+        using (var truncate = new FileStream(log, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) truncate.SetLength(0);
+        WaitFor(() => new FileInfo(log).Length > 0);
+        child.Signal("TERM");
+        Assert.Equal(143, child.Wait().code);
+
+        byte[] text = File.ReadAllBytes(log);
+        Assert.NotEqual(0, text[0]);
+        Assert.DoesNotContain((byte)0, text);
+    }
+
+    [Fact]
+    public void A_log_moved_aside_and_replaced_during_the_run_stops_it_with_a_line_naming_the_file()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        string log = files["run.log"];
+        using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", log);
+        WaitFor(() => File.Exists(log) && new FileInfo(log).Length > 0);
+
+        File.Move(log, files["run.log.1"]);
+        File.WriteAllText(log, "");
+        var (code, _, errors) = child.Wait();
+
+        Assert.Equal(1, code);
+        Assert.Contains($"Cannot write --log file '{log}': the file was moved or removed", errors);
+    }
+
+    [Fact]
+    public async Task A_log_to_a_fifo_is_written_as_a_stream()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        string fifo = files["log.fifo"];
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+        var reader = Task.Run(() => File.ReadAllText(fifo), TestContext.Current.CancellationToken);
+
+        var (code, _, errors) = TempFiles.Run("--headless", "--seconds", "2", "--quiet", "--log", fifo);
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.StartsWith("INFO ", await reader.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken));
     }
 
     /// <summary>

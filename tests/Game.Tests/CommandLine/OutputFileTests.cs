@@ -56,6 +56,10 @@ public class OutputFileTests
     [InlineData("--log|same|--record|same", "--log and --record name the same file")]
     [InlineData("--record|same|--screenshot|same", "--record and --screenshot name the same file")]
     [InlineData("--log|link|--record|same", "--log and --record name the same file")]
+    [InlineData("--log|hard|--record|same", "--log and --record name the same file")]
+    [InlineData("--log|linked/same|--state-hash|same", "--log and --state-hash name the same file")]
+    [InlineData("--log|linked/new.log|--record|new.log", "--log and --record name the same file")]
+    [InlineData("--record|hard.replay", "--record would overwrite the file given to --replay")]
     public void Two_options_naming_one_file_are_refused_and_the_replay_is_left_whole(string args, string expected)
     {
         using var files = new TempFiles();
@@ -63,6 +67,10 @@ public class OutputFileTests
         files.Write("a.replay", replayText);
         files.Write("same", "earlier run\n");
         File.CreateSymbolicLink(files["link"], files["same"]);
+        // Other names for the same files: hard links, and the folder itself through a link.
+        HardLink(files["same"], files["hard"]);
+        HardLink(files["a.replay"], files["hard.replay"]);
+        Directory.CreateSymbolicLink(files["linked"], files[""]);
         var named = args.Split('|').Select(word => word.StartsWith("--") ? word : files[word]);
 
         string? error = Refusal(new[] { "--replay", files["a.replay"] }.Concat(named).ToArray());
@@ -108,6 +116,13 @@ public class OutputFileTests
 
         Assert.Equal(2, code);
         Assert.Equal("INFO yesterday\n", File.ReadAllText(log));
+    }
+
+    private static void HardLink(string existing, string link)
+    {
+        using var ln = System.Diagnostics.Process.Start("ln", [existing, link]);
+        ln.WaitForExit();
+        Assert.Equal(0, ln.ExitCode);
     }
 
     /// <summary>What refuses these arguments, reading them and opening their files as a run would, without running.</summary>
