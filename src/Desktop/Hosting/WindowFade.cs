@@ -16,6 +16,7 @@ internal sealed class WindowFade : IDisposable
     private readonly SceneFade fade = new();
     private RenderTexture2D held;
     private bool activated;
+    private bool started;
 
     public WindowFade(World world)
     {
@@ -36,7 +37,10 @@ internal sealed class WindowFade : IDisposable
             fade.SceneActivated(Hold(surface.LastPicture));
         }
         else fade.Advance(seconds);
-        surface.KeepPicture = paused || world.Scenes.ActivationDue || fade.HoldsOldPicture;
+        // The first frame is drawn off-screen too, so the picture's render target is made (and raylib's line about
+        // it written) while the scene settles, not in a steady frame before a change.
+        surface.KeepPicture = !started || paused || world.Scenes.ActivationDue || fade.HoldsOldPicture;
+        started = true;
     }
 
     /// <summary>Over what was drawn: the held picture while fading out, and the black.</summary>
