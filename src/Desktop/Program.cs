@@ -20,12 +20,15 @@ public static class Program
         return Run(args, System.Console.Out, System.Console.Error, errorsAreTerminal: !System.Console.IsErrorRedirected);
     }
 
+    /// <summary>A run whose errors go to no terminal (the tests run the program in their own process so).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors) => Run(args, output, errors, errorsAreTerminal: false);
+
     /// <summary>
     /// Exit codes (<see cref="ExitCodes"/>): 0 done, 1 a failure while running, 2 a bad command line or a file it
     /// names (nothing started), 128 + the signal's number when a signal stopped the run.
     /// </summary>
     /// <param name="errorsAreTerminal">A long headless run then shows its progress on <paramref name="errors"/>.</param>
-    public static int Run(string[] args, TextWriter output, TextWriter errors, bool errorsAreTerminal = false)
+    public static int Run(string[] args, TextWriter output, TextWriter errors, bool errorsAreTerminal)
     {
         StartupTimeline.Begin(output);
         // A failure's one line names a crash note with the run's last entries, for a player who saw no terminal.

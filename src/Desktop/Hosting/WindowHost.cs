@@ -118,7 +118,7 @@ public static class WindowHost
         if (Environment.GetEnvironmentVariable(MultisampleVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
         if (throttled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        RaylibMessages.Opening(failed);
+        RaylibMessages.Opening(failed, ExitCodes.Failure);
         Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
         RaylibMessages.Opened();
         if (!Raylib.IsWindowReady()) return false;

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Desktop.Lifetime;
 
 namespace Desktop.Plumbing;
 
@@ -20,6 +19,7 @@ public static unsafe class RaylibMessages
 
     private static TextWriter diagnostics = TextWriter.Null;
     private static Action<string>? openFailed;
+    private static int openFailedExitCode;
     private static bool installed;
 
     public static void Install(TextWriter hostDiagnostics)
@@ -32,8 +32,12 @@ public static unsafe class RaylibMessages
         Raylib.SetTraceLogLevel(Level);
     }
 
-    /// <summary>Until <see cref="Opened"/>, a window-system error calls <paramref name="failed"/> with the reason, then exits with 1.</summary>
-    public static void Opening(Action<string> failed) => openFailed = failed;
+    /// <summary>Until <see cref="Opened"/>, a window-system error calls <paramref name="failed"/> with the reason, then exits with <paramref name="exitCode"/>.</summary>
+    public static void Opening(Action<string> failed, int exitCode)
+    {
+        openFailed = failed;
+        openFailedExitCode = exitCode;
+    }
 
     public static void Opened() => openFailed = null;
 
@@ -63,7 +67,7 @@ public static unsafe class RaylibMessages
         if (openFailed is { } failed && level >= TraceLogLevel.Warning && IsOpenFailure(message))
         {
             failed(Reason(message));
-            Environment.Exit(ExitCodes.Failure);
+            Environment.Exit(openFailedExitCode);
         }
         if (level >= TraceLogLevel.Warning) diagnostics.WriteLine($"raylib: {message}");
     }

@@ -1,3 +1,5 @@
+using TestKit;
+
 namespace Game.Tests.Session.Replay;
 
 /// <summary>The workshop logs one line, so its replays are compared by the state of every object and body.</summary>
@@ -10,10 +12,10 @@ public class StateHashTests
     public void A_fuzzed_workshop_recording_replays_to_the_same_state_hashes_each_time(string scene)
     {
         using var files = new TempFiles();
-        var recorded = TempFiles.Run("--headless", "--quiet", "--scene", scene, "--fuzz", "6", "--seed", "9", "--seconds", "10",
+        var recorded = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--scene", scene, "--fuzz", "6", "--seed", "9", "--seconds", "10",
             "--record", files["run.replay"], "--state-hash", files["recorded.hash"]);
-        var first = TempFiles.Run("--headless", "--quiet", "--replay", files["run.replay"], "--state-hash", files["first.hash"]);
-        var second = TempFiles.Run("--headless", "--quiet", "--replay", files["run.replay"], "--state-hash", files["second.hash"]);
+        var first = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--replay", files["run.replay"], "--state-hash", files["first.hash"]);
+        var second = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--replay", files["run.replay"], "--state-hash", files["second.hash"]);
 
         Assert.Equal((0, 0, 0), (recorded.code, first.code, second.code));
         var lines = File.ReadAllLines(files["recorded.hash"]);
@@ -28,8 +30,8 @@ public class StateHashTests
     public void The_state_hash_leaves_the_log_as_it_is_and_ends_on_the_last_frame()
     {
         using var files = new TempFiles();
-        var plain = TempFiles.Run("--headless", "--quiet", "--autoplay", "--seconds", "3.5", "--log", files["plain.log"]);
-        var hashed = TempFiles.Run("--headless", "--quiet", "--autoplay", "--seconds", "3.5", "--log", files["hashed.log"], "--state-hash", files["run.hash"]);
+        var plain = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--autoplay", "--seconds", "3.5", "--log", files["plain.log"]);
+        var hashed = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--autoplay", "--seconds", "3.5", "--log", files["hashed.log"], "--state-hash", files["run.hash"]);
 
         Assert.Equal((0, 0), (plain.code, hashed.code));
         Assert.Equal(File.ReadAllText(files["plain.log"]), File.ReadAllText(files["hashed.log"]));

@@ -1,6 +1,6 @@
-using Game.Tests.Session.Replay;
+using TestKit;
 
-namespace Game.Tests.CommandLine;
+namespace Desktop.Tests.CommandLine;
 
 /// <summary>Command lines that a parser would take one way and a person meant another: refused, never guessed.</summary>
 public class CommandLineCornerTests
@@ -16,7 +16,7 @@ public class CommandLineCornerTests
     public void A_value_that_is_missing_another_option_or_unspellable_is_refused_before_anything_starts(string args, string expected)
     {
         // A name with bytes that are not UTF-8 reaches the program with U+FFFD in their place.
-        var (code, output, errors) = TempFiles.Run(args.Split('|'));
+        var (code, output, errors) = TempFiles.Run(Program.Run, args.Split('|'));
 
         Assert.Equal(2, code);
         Assert.Single(errors.TrimEnd().Split('\n'));
@@ -28,7 +28,7 @@ public class CommandLineCornerTests
     [Fact]
     public void A_negative_number_after_an_option_is_its_value()
     {
-        var (code, _, errors) = TempFiles.Run("--headless", "--quiet", "--seed", "-3", "--seconds", "0.1");
+        var (code, _, errors) = TempFiles.Run(Program.Run, "--headless", "--quiet", "--seed", "-3", "--seconds", "0.1");
         Assert.Equal((0, ""), (code, errors));
     }
 }

@@ -1,9 +1,9 @@
 using Desktop.CommandLine;
 using Desktop.Lifetime;
 using Desktop.Output;
-using Game.Tests.Session.Replay;
+using TestKit;
 
-namespace Game.Tests.CommandLine;
+namespace Desktop.Tests.Output;
 
 /// <summary>The files a run writes: refused before anything starts when they cannot be written, clash or are taken.</summary>
 public class OutputFileTests
@@ -45,7 +45,7 @@ public class OutputFileTests
     public void A_bad_output_path_exits_2_before_anything_starts()
     {
         using var files = new TempFiles();
-        var (code, output, errors) = TempFiles.Run("--headless", "--log", files["missing/run.log"]);
+        var (code, output, errors) = TempFiles.Run(Program.Run, "--headless", "--log", files["missing/run.log"]);
         Assert.Equal((2, ""), (code, output));
         Assert.Single(errors.TrimEnd().Split('\n'));
     }
@@ -93,11 +93,10 @@ public class OutputFileTests
         var args = new List<string> { "--headless", "--seconds", "100000", "--quiet", "--log", otherLog };
         if (option != "--log") args.AddRange(new[] { option, path });
         using var other = new ChildProgram(null, args.ToArray());
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!(File.Exists(otherLog) && new FileInfo(otherLog).Length > 0) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        ChildProgram.WaitForFile(otherLog);
         string before = File.ReadAllText(path);
 
-        var (code, _, errors) = TempFiles.Run("--headless", "--seconds", "1", "--quiet", option, path);
+        var (code, _, errors) = TempFiles.Run(Program.Run, "--headless", "--seconds", "1", "--quiet", option, path);
 
         Assert.Equal(2, code);
         Assert.Contains("being written by another program", errors);
@@ -112,7 +111,7 @@ public class OutputFileTests
         using var files = new TempFiles();
         string log = files.Write("run.log", "INFO yesterday\n");
 
-        var (code, _, _) = TempFiles.Run("--headless", "--quiet", "--log", log, "--record", files["missing/x.replay"]);
+        var (code, _, _) = TempFiles.Run(Program.Run, "--headless", "--quiet", "--log", log, "--record", files["missing/x.replay"]);
 
         Assert.Equal(2, code);
         Assert.Equal("INFO yesterday\n", File.ReadAllText(log));
