@@ -23,11 +23,11 @@ public sealed class GameCommandLine
 
     private readonly Option<string> scene = new("--scene") { Description = "Start scene: " + string.Join(", ", GameOptions.SceneNames) + " (default: Splash)", DefaultValueFactory = _ => GameOptions.DefaultScene };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: 60 frames per simulated second, as fast as the machine allows" };
-    private readonly Option<string?> seconds = new("--seconds") { Description = $"Stop after S seconds (simulated headless, real in a window), at most {RunRequest.MaxSeconds}" };
+    private readonly Option<string?> seconds = new("--seconds") { Description = $"Stop after SECONDS (simulated headless, real in a window), at most {RunRequest.MaxSeconds}" };
     private readonly Option<string?> seed = new("--seed") { Description = "Seed of the shared random generator, a whole number (default 0)" };
     private readonly Option<string?> log = new("--log") { Description = "Write every console entry to FILE as 'INFO text' or 'ERROR text'" };
     private readonly Option<bool> quiet = new("--quiet") { Description = "Do not echo console entries to the terminal" };
-    private readonly Option<string?> size = new("--size") { Description = $"Window size WxH, each from {MinSide} to {MaxSide} pixels (default {WindowOptions.DefaultSize})" };
+    private readonly Option<string?> size = new("--size") { Description = $"Window size in pixels, each side {MinSide} to {MaxSide} (default {WindowOptions.DefaultSize})" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the frame at --at seconds to FILE (PNG) and exit" };
     private readonly Option<string?> at = new("--at") { Description = "Seconds after start for --screenshot (default 3)" };
     private readonly Option<string?> failSdk = new("--fail-sdk") { Description = "Make an SDK stand-in throw: analytics, publisher or both" };
@@ -53,6 +53,11 @@ public sealed class GameCommandLine
             scene, headless, seconds, seed, log, quiet, mute, size, screenshot, at, failSdk, autoplay, skill,
             record, replay, stateHash, fuzz, soak, soakStall, handlerCounts,
         };
+        foreach (var option in root.Options)
+        {
+            if (option is HelpOption) option.Description = "List the options and the game's keys";
+            if (option is VersionOption) option.Description = "Print the program's version";
+        }
     }
 
     public IEnumerable<string> OptionNames
@@ -76,7 +81,7 @@ public sealed class GameCommandLine
         if (result.Errors.Count > 0) return ParseOutcome.Fail(Describe(result.Errors[0].Message));
         if (result.Action is HelpAction)
         {
-            result.Invoke(new InvocationConfiguration { Output = output });
+            output.Write(HelpText.Build(root.Description ?? "", HelpRows()));
             return ParseOutcome.Done();
         }
         if (AskedForVersion(result))
@@ -85,6 +90,24 @@ public sealed class GameCommandLine
             return ParseOutcome.Done();
         }
         return Build(result);
+    }
+
+    /// <summary>Every option in the order the command line lists them, each with the name of the value it takes.</summary>
+    private List<(Option, string?)> HelpRows()
+    {
+        var rows = new List<(Option, string?)>
+        {
+            (scene, "NAME"), (headless, null), (seconds, "SECONDS"), (seed, "N"), (log, "FILE"), (quiet, null), (mute, null),
+            (size, "WxH"), (screenshot, "FILE"), (at, "SECONDS"), (failSdk, string.Join('|', FailSdkChoices)), (autoplay, null),
+            (skill, string.Join('|', SkillChoices)), (record, "FILE"), (replay, "FILE"), (stateHash, "FILE"), (fuzz, "RATE"),
+            (soak, null), (soakStall, "SECONDS"), (handlerCounts, null),
+        };
+        foreach (var option in root.Options)
+        {
+            if (option is HelpOption) rows.Add((option, null));
+            if (option is VersionOption) rows.Add((option, null));
+        }
+        return rows;
     }
 
     /// <summary>

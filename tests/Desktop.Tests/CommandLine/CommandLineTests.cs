@@ -84,4 +84,17 @@ public class CommandLineTests
         Assert.Equal(0, code);
         foreach (var option in new Desktop.CommandLine.GameCommandLine().OptionNames) Assert.Contains(option, output);
     }
+
+    [Fact]
+    public void Help_names_each_value_by_what_it_is_gives_each_default_once_and_ends_with_the_keys()
+    {
+        var (_, output, _) = Run("--help");
+        foreach (var named in new[] { "--log FILE", "--seconds SECONDS", "--size WxH", "--scene NAME", "--fuzz RATE", "--fail-sdk analytics|publisher|both" })
+            Assert.Contains(named, output);
+        Assert.DoesNotContain("<", output);
+        Assert.DoesNotContain("[default", output);
+        Assert.Single(output.Split("default: Splash").Skip(1));
+        string keys = output[output.IndexOf("Keys in the game:", StringComparison.Ordinal)..];
+        foreach (var key in new[] { "finger", "Escape, P", "M ", "F11", "F3", "F12", "Tab" }) Assert.Contains(key, keys);
+    }
 }
