@@ -13,6 +13,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly Dictionary<Engine.Rendering.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Rendering.Mesh, Entry> depthEntries = new(ReferenceEqualityComparer.Instance);
     private readonly WeldedCorners welder = new();
+    private readonly Dictionary<Engine.Rendering.Mesh, TileEntry> tiles = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The mesh with every attribute, for the lit and unlit passes.</summary>
     public Mesh Get(Engine.Rendering.Mesh mesh) => Find(entries, mesh, depthOnly: false);
@@ -20,11 +21,25 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>The mesh's welded positions alone, for the depth pass.</summary>
     public Mesh GetDepth(Engine.Rendering.Mesh mesh) => Find(depthEntries, mesh, depthOnly: true);
 
+    /// <summary>The mesh cut into tiles for the lit pass (<see cref="MeshTiles"/>); none when it is drawn whole.</summary>
+    public ReadOnlySpan<MeshTile> Tiles(Engine.Rendering.Mesh mesh)
+    {
+        if (tiles.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Tiles;
+        if (entry.Tiles is not null)
+        {
+            foreach (var old in entry.Tiles) Forget(old.Mesh);
+        }
+        var split = MeshTiles.Split(mesh);
+        tiles[mesh] = new TileEntry(split, mesh.Version);
+        return split;
+    }
+
     /// <summary>Makes room for <paramref name="meshes"/> meshes, so a first upload in the middle of play allocates nothing.</summary>
     public void Reserve(int meshes)
     {
         entries.EnsureCapacity(meshes);
         depthEntries.EnsureCapacity(meshes);
+        tiles.EnsureCapacity(meshes);
     }
 
     /// <summary>Unloads both of a mesh's copies, for a mesh that will not be drawn again.</summary>
@@ -114,4 +129,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     private readonly record struct Entry(Mesh Gpu, int Version);
+
+    private readonly record struct TileEntry(MeshTile[] Tiles, int Version);
 }
