@@ -20,12 +20,15 @@ public static class Program
         return Run(args, System.Console.Out, System.Console.Error, errorsAreTerminal: !System.Console.IsErrorRedirected);
     }
 
+    /// <summary>A run whose errors go to no terminal (the tests run the program in their own process so).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors) => Run(args, output, errors, errorsAreTerminal: false);
+
     /// <summary>
     /// Exit codes (<see cref="ExitCodes"/>): 0 done, 1 a failure while running, 2 a bad command line or a file it
     /// names (nothing started), 128 + the signal's number when a signal stopped the run.
     /// </summary>
     /// <param name="errorsAreTerminal">A long headless run then shows its progress on <paramref name="errors"/>.</param>
-    public static int Run(string[] args, TextWriter output, TextWriter errors, bool errorsAreTerminal = false)
+    public static int Run(string[] args, TextWriter output, TextWriter errors, bool errorsAreTerminal)
     {
         StartupTimeline.Begin(output);
         // A failure's one line names a crash note with the run's last entries, for a player who saw no terminal.
@@ -56,7 +59,10 @@ public static class Program
             }
             // The files are closed by now, so a write that failed while closing is reported too.
             if (!stop.IsRequested) return code;
-            if (stop.Message is { } message) errors.WriteLine(stop.ExitCode == ExitCodes.Failure ? crash.Report(message) : message);
+            // The first line is why the run stopped; a failure's names the crash note. Later ones are writes that failed as the files closed.
+            var messages = stop.Messages;
+            for (int i = 0; i < messages.Count; i++)
+                errors.WriteLine(i == 0 && stop.ExitCode == ExitCodes.Failure ? crash.Report(messages[i]) : messages[i]);
             return stop.ExitCode;
         }
         catch (Exception exception)
@@ -91,6 +97,7 @@ public static class Program
             AddLogOutput(new TerminalConsoleSink(host.Output, useColour: !System.Console.IsOutputRedirected, progress is null ? null : progress.Clear));
         if (logOutputs is not null) session.World.Console.AddSink(logOutputs);
         if (outputs.Recording is { } recording) session.StartRecording(recording, GameSession.HeadlessFrameStep, storeFrameSteps: !request.Headless);
+        if (outputs.StateHashes is { } hashes) session.WriteStateHashes(hashes);
         if (request.ReportHandlerCounts) PrintHandlerCounts(session, output);
 
         if (request.Headless)
@@ -129,13 +136,19 @@ public static class Program
     private static int RunSoak(RunRequest request, RunOutputs outputs, StopRequest stop, TextWriter output)
     {
         var logSink = outputs.LogSink;
+        var hashes = outputs.StateHashes;
+        void Configure(GameSession session)
+        {
+            if (logSink is not null) session.World.Console.AddSink(logSink);
+            if (hashes is not null) session.WriteStateHashes(hashes);
+        }
         var settings = new SoakSettings
         {
             Game = request.Game,
             Seconds = request.Seconds ?? SoakSettings.DefaultSeconds,
             StallSeconds = request.SoakStallSeconds,
             FrameStep = GameSession.HeadlessFrameStep,
-            Configure = logSink is null ? null : session => session.World.Console.AddSink(logSink),
+            Configure = Configure,
             Progress = request.Quiet ? null : output.WriteLine,
             ShouldStop = () => stop.IsRequested,
         };

@@ -49,6 +49,7 @@ public sealed class GameSession : IDisposable
     public event Action<GameSession>? ShuttingDown;
 
     private ReplayInputSource? replaySource;
+    private StateHashWriter? stateHashes;
 
     /// <summary>Every static of the game fresh, the SDK stand-ins told whether to fail, then the start scene.</summary>
     public void Start()
@@ -81,6 +82,7 @@ public sealed class GameSession : IDisposable
     {
         Recorder?.FrameStepped(FrameIndex, deltaSeconds);
         FrameIndex++;
+        stateHashes?.FrameStepped(World, FrameIndex);
     }
 
     /// <summary>The time step a replay recorded for this frame, or null to use the host's own.</summary>
@@ -102,6 +104,9 @@ public sealed class GameSession : IDisposable
         return Recorder;
     }
 
+    /// <summary>Writes the world's state hash to <paramref name="output"/> every second of frames and at the end (see <see cref="StateHashWriter"/>).</summary>
+    public void WriteStateHashes(TextWriter output) => stateHashes = new StateHashWriter(output);
+
     /// <summary>The game's shared state and the handler counts, as lines for the diagnostics overlay (allocates nothing).</summary>
     public void AppendDiagnostics(StringBuilder text)
     {
@@ -120,6 +125,7 @@ public sealed class GameSession : IDisposable
     {
         ShuttingDown?.Invoke(this);
         Recorder?.Finish(FrameIndex);
+        stateHashes?.Finish(World, FrameIndex);
         Dispose();
         World.Shutdown();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Pieces;
 
 namespace Content.Hud;
 
@@ -7,7 +8,7 @@ namespace Content.Hud;
 /// the right, each emptying toward its own edge), the start prompt, the shot verdict, and the end panel: a
 /// full-screen shade (the panel's own background image) holding the victory plate and the replay button. The aim
 /// gauge sits low on the screen, over the boxers' legs, where it hides neither face; it comes before the end panel,
-/// so a gauge left open by a finger held through the knock-out stays under the panel.
+/// which it stays under while a finger held through the knock-out lets it pop down.
 /// </summary>
 public sealed class Level3Hud
 {
@@ -115,9 +116,10 @@ public sealed class Level3Hud
         BuildTrophy(plate.Transform);
 
         var replay = Ui.Element("ReplayButton", plate.Transform, Ui.Bottom, new Vector2(0f, 70f), new Vector2(290f, 84f));
-        Ui.Image(replay, PlayerBar, "rounded", catchesPointer: true);
+        var face = Ui.Image(replay, PlayerBar, "rounded", catchesPointer: true);
         Ui.Text(Ui.Fill("Label", replay.Transform), "PLAY AGAIN", 34f, Color.White, bold: true);
         var button = replay.GameObject.AddComponent<Button>();
+        replay.GameObject.AddComponent<ButtonLook>(look => look.Target = face);
         panel.GameObject.SetActive(false);
         return (panel.GameObject, button);
     }

@@ -10,6 +10,9 @@ namespace Content.Pieces;
 /// </summary>
 public static class BrickWallPiece
 {
+    /// <summary>The world z of the wall's near face, for a wall built at <paramref name="wallZ"/>.</summary>
+    public static float FaceZ(float wallZ) => wallZ - BrickSize.Z * 0.5f;
+
     public static readonly Vector3 BrickSize = new(0.6f, 0.3f, 0.4f);
 
     /// <summary>Bricks start on a layer of their own; one knocked out of place joins the default layer.</summary>

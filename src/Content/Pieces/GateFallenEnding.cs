@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Content.Pieces;
 
 /// <summary>
-/// On the general, who wakes only when the gate has fallen: it tidies the ending's picture. The fallen soldiers
-/// lying on the general's way are drawn aside while the camera glides to its last view, and the gate's health bar,
-/// empty by then, shrinks away with the HUD's pop-up animation.
+/// On the general, who wakes only when the gate has fallen: it dresses the ending's picture. The courtyard behind
+/// the gate comes into being, the fallen soldiers lying on the general's way are drawn aside while the camera
+/// glides to its last view, and the gate's health bar, empty by then, shrinks away with the HUD's pop-up animation.
 /// </summary>
 public class GateFallenEnding : Behaviour
 {
@@ -19,6 +19,9 @@ public class GateFallenEnding : Behaviour
     public float ClearAfter = 0.5f;
 
     public GameObject? GatePanel;
+
+    /// <summary>What lies behind the gate, shown the moment it falls.</summary>
+    public GameObject? Courtyard;
 
     /// <summary>Seconds until the bar goes, once it has tweened down to empty.</summary>
     public float HideBarAfter = 0.7f;
@@ -34,6 +37,7 @@ public class GateFallenEnding : Behaviour
 
     protected override void Start()
     {
+        Courtyard?.SetActive(true);
         CallAfter(Wait.Seconds(ClearAfter), clearTheWay!);
         CallAfter(Wait.Seconds(HideBarAfter), hideBar!);
     }

@@ -23,6 +23,9 @@ public static class GatePiece
     private static readonly Lazy<Mesh> leafMesh = new(BuildLeaf);
     private static readonly Lazy<Mesh> frameMesh = new(BuildFrame);
 
+    /// <summary>The world z of the leaves' face toward whatever comes at the gate, for a gate built at <paramref name="gateZ"/>.</summary>
+    public static float FaceZ(float gateZ) => gateZ + 0.05f;
+
     public static DoorsManager Build(string name, Vector3 position, float yaw = 0f, Transform? parent = null)
     {
         var gate = new GameObject(name, parent);

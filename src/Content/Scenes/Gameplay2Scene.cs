@@ -93,7 +93,7 @@ public static class Gameplay2Scene
             segment.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         }
         GatehouseModel.Build(CastleHeraldry.Enemy, castle.Transform);
-        CourtyardModel.Build(CastleHeraldry.Enemy, castle.Transform);
+        CourtyardModel.Build(CastleHeraldry.Enemy, castle.Transform).SetActive(false);
 
         var gateObject = new GameObject("CastleGate", castle.Transform);
         MeshParts.Child(GateClips.Crossbar, gateObject.Transform, GatehouseModel.BuildCrossbar(), ModelMaterials.Painted, GatehouseModel.CrossbarAt);
@@ -367,6 +367,7 @@ public static class Gameplay2Scene
         {
             ending.Path.AddRange(new[] { L.GeneralStart, L.GeneralWaypoint1, L.GeneralWaypoint2 });
             ending.GatePanel = hud.GatePanel;
+            ending.Courtyard = gate.Transform.Parent!.Find("Courtyard")!.GameObject;
         });
         general.SetActive(false);
         var final = new GameObject("FinalCamera").AddComponent<Camera>();

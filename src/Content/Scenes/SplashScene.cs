@@ -44,6 +44,9 @@ public static class SplashScene
         }
     }
 
+    /// <summary>The towers' tops, where their roofs sit.</summary>
+    private const float TowerTop = -120f;
+
     /// <summary>A castle in silhouette along the horizon: wall, merlons and two towers with pointed roofs.</summary>
     private static void BuildSkyline(Transform canvas)
     {
@@ -58,12 +61,31 @@ public static class SplashScene
         foreach (float x in new[] { -170f, 170f })
         {
             Ui.Image(Ui.Element("Tower", canvas, Ui.Center, new Vector2(x, -250f), new Vector2(96f, 260f)), ink);
-            var roof = Ui.Element("Roof", canvas, Ui.Center, new Vector2(x, -90f), new Vector2(84f, 84f));
-            Ui.Image(roof, ink);
-            roof.Transform.LocalRotation = Angles.FromEuler(0f, 0f, 45f);
+            BuildRoof(canvas, x, TowerTop, ink);
             var window = Ui.Element("Window", canvas, Ui.Center, new Vector2(x, -200f), new Vector2(18f, 34f));
             Ui.Image(window, UiPalette.Gold, "rounded");
         }
         Ui.Image(Ui.Element("Ground", canvas, Ui.Bottom, Vector2.Zero, new Vector2(540f, 260f), pivot: Ui.Bottom), ink);
+    }
+
+    /// <summary>
+    /// A tall pointed roof like the levels' towers', on a parapet wider than the tower, with a pennant on a pole.
+    /// The roof is a square turned on its corner inside a frame stretched upward: its lower half sinks into the
+    /// parapet and the tower, so only the cone shows.
+    /// </summary>
+    private static void BuildRoof(Transform canvas, float x, float top, Color ink)
+    {
+        const float side = 88f, stretch = 1.5f;
+        var frame = Ui.Element("Roof", canvas, Ui.Center, new Vector2(x, top), new Vector2(side, side));
+        frame.Transform.LocalScale = new Vector3(1f, stretch, 1f);
+        var cone = Ui.Fill("Cone", frame.Transform);
+        Ui.Image(cone, ink);
+        cone.Transform.LocalRotation = Angles.FromEuler(0f, 0f, 45f);
+        float halfSpan = side * MathF.Sqrt(0.5f);
+        // A parapet as wide as the roof's foot fills in under the eaves: the cone stands on it, as on the levels' towers.
+        Ui.Image(Ui.Element("Parapet", canvas, Ui.Center, new Vector2(x, top - 11f), new Vector2(halfSpan * 2f, 22f)), ink);
+        float apex = top + halfSpan * stretch;
+        Ui.Image(Ui.Element("Pole", canvas, Ui.Center, new Vector2(x, apex + 14f), new Vector2(4f, 30f)), ink);
+        Ui.Image(Ui.Element("Pennant", canvas, Ui.Center, new Vector2(x + 13f, apex + 22f), new Vector2(22f, 13f)), UiPalette.Gold);
     }
 }

@@ -2,13 +2,14 @@ namespace Desktop.CommandLine;
 
 /// <summary>
 /// Finds two options naming one file: an output over the replay being read destroys it, and two outputs on one
-/// file interleave. Paths are compared whole, through a symbolic link when the file exists.
+/// file interleave. Files are compared, not names: a hard link, a symbolic link or a path through a linked folder
+/// is the same file (<see cref="FileIdentity"/>).
 /// </summary>
 internal static class FileClash
 {
-    public static string? Find(string? log, string? record, string? screenshot, string? replay)
+    public static string? Find(string? log, string? record, string? screenshot, string? stateHash, string? replay)
     {
-        var outputs = new[] { ("--log", log), ("--record", record), ("--screenshot", screenshot) };
+        var outputs = new[] { ("--log", log), ("--record", record), ("--screenshot", screenshot), ("--state-hash", stateHash) };
         for (int i = 0; i < outputs.Length; i++)
         {
             if (Same(outputs[i].Item2, replay))
@@ -25,20 +26,6 @@ internal static class FileClash
     private static bool Same(string? a, string? b)
     {
         if (string.IsNullOrWhiteSpace(a) || string.IsNullOrWhiteSpace(b)) return false;
-        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
-        return string.Equals(Resolve(a), Resolve(b), comparison);
-    }
-
-    private static string Resolve(string path)
-    {
-        string full = Path.GetFullPath(path);
-        try
-        {
-            return File.Exists(full) ? new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full : full;
-        }
-        catch (IOException)
-        {
-            return full;
-        }
+        return FileIdentity.Of(a) == FileIdentity.Of(b);
     }
 }

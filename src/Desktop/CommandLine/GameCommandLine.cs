@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
 using Desktop.Hosting;
+using Desktop.Settings;
 using Session.Autoplay;
 using Engine.Replay;
 using Session;
@@ -16,23 +17,24 @@ public sealed class GameCommandLine
 {
     private static readonly string[] FailSdkChoices = { "analytics", "publisher", "both" };
     private static readonly string[] SkillChoices = { "perfect", "good", "poor" };
-    private const int MinSide = 64;
-    private const int MaxSide = 8192;
+    private const int MinSide = PlayerSettings.MinWindowSide;
+    private const int MaxSide = PlayerSettings.MaxWindowSide;
     private const double MaxFuzzRate = 1000;
 
     private readonly Option<string> scene = new("--scene") { Description = "Start scene: " + string.Join(", ", GameOptions.SceneNames) + " (default: Splash)", DefaultValueFactory = _ => GameOptions.DefaultScene };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: 60 frames per simulated second, as fast as the machine allows" };
-    private readonly Option<string?> seconds = new("--seconds") { Description = $"Stop after S seconds (simulated headless, real in a window), at most {RunRequest.MaxSeconds}" };
+    private readonly Option<string?> seconds = new("--seconds") { Description = $"Stop after SECONDS (simulated headless, real in a window), at most {RunRequest.MaxSeconds}" };
     private readonly Option<string?> seed = new("--seed") { Description = "Seed of the shared random generator, a whole number (default 0)" };
     private readonly Option<string?> log = new("--log") { Description = "Write every console entry to FILE as 'INFO text' or 'ERROR text'" };
     private readonly Option<bool> quiet = new("--quiet") { Description = "Do not echo console entries to the terminal" };
-    private readonly Option<string?> size = new("--size") { Description = $"Window size WxH, each from {MinSide} to {MaxSide} pixels (default {WindowOptions.DefaultSize})" };
+    private readonly Option<string?> size = new("--size") { Description = $"Window size in pixels, each side {MinSide} to {MaxSide} (default {WindowOptions.DefaultSize})" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the frame at --at seconds to FILE (PNG) and exit" };
     private readonly Option<string?> at = new("--at") { Description = "Seconds after start for --screenshot (default 3)" };
     private readonly Option<string?> failSdk = new("--fail-sdk") { Description = "Make an SDK stand-in throw: analytics, publisher or both" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "A player stand-in plays with one finger" };
     private readonly Option<string?> skill = new("--autoplay-skill") { Description = "How well autoplay times its releases: perfect, good (default) or poor" };
     private readonly Option<string?> record = new("--record") { Description = "Write this session's input to FILE as a replay file" };
+    private readonly Option<string?> stateHash = new("--state-hash") { Description = "Write a hash of every object's and body's state to FILE every 60 frames and at the end" };
     private readonly Option<string?> replay = new("--replay") { Description = "Play FILE back instead of live input and autoplay (its header sets seed, scene and step)" };
     private readonly Option<string?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
     private readonly Option<bool> soak = new("--soak") { Description = $"Headless soak: play pass after pass for --seconds (default {SoakSettings.DefaultSeconds}), check handlers, objects and heap" };
@@ -49,8 +51,13 @@ public sealed class GameCommandLine
         root = new RootCommand("A short one-finger siege game.")
         {
             scene, headless, seconds, seed, log, quiet, mute, size, screenshot, at, failSdk, autoplay, skill,
-            record, replay, fuzz, soak, soakStall, handlerCounts,
+            record, replay, stateHash, fuzz, soak, soakStall, handlerCounts,
         };
+        foreach (var option in root.Options)
+        {
+            if (option is HelpOption) option.Description = "List the options and the game's keys";
+            if (option is VersionOption) option.Description = "Print the program's version";
+        }
     }
 
     public IEnumerable<string> OptionNames
@@ -69,11 +76,12 @@ public sealed class GameCommandLine
     {
         if (FindSingleDashWord(args) is { } word)
             return ParseOutcome.Fail(Describe($"Unknown option '{Quote.Short(word)}': options start with two dashes."));
+        if (FindMissingValue(args) is { } missing) return ParseOutcome.Fail(Describe(missing));
         var result = root.Parse(args, ParsingRules);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(Describe(result.Errors[0].Message));
         if (result.Action is HelpAction)
         {
-            result.Invoke(new InvocationConfiguration { Output = output });
+            output.Write(HelpText.Build(root.Description ?? "", HelpRows()));
             return ParseOutcome.Done();
         }
         if (AskedForVersion(result))
@@ -82,6 +90,24 @@ public sealed class GameCommandLine
             return ParseOutcome.Done();
         }
         return Build(result);
+    }
+
+    /// <summary>Every option in the order the command line lists them, each with the name of the value it takes.</summary>
+    private List<(Option, string?)> HelpRows()
+    {
+        var rows = new List<(Option, string?)>
+        {
+            (scene, "NAME"), (headless, null), (seconds, "SECONDS"), (seed, "N"), (log, "FILE"), (quiet, null), (mute, null),
+            (size, "WxH"), (screenshot, "FILE"), (at, "SECONDS"), (failSdk, string.Join('|', FailSdkChoices)), (autoplay, null),
+            (skill, string.Join('|', SkillChoices)), (record, "FILE"), (replay, "FILE"), (stateHash, "FILE"), (fuzz, "RATE"),
+            (soak, null), (soakStall, "SECONDS"), (handlerCounts, null),
+        };
+        foreach (var option in root.Options)
+        {
+            if (option is HelpOption) rows.Add((option, null));
+            if (option is VersionOption) rows.Add((option, null));
+        }
+        return rows;
     }
 
     /// <summary>
@@ -101,13 +127,46 @@ public sealed class GameCommandLine
         return null;
     }
 
-    private bool TakesValue(string arg)
+    /// <summary>
+    /// Every copy of an option that takes a value needs one: the parser would otherwise keep an earlier copy's value
+    /// ("--seconds 1 --seconds") or take the next option for it ("--log --quiet" writing a file named --quiet).
+    /// </summary>
+    private string? FindMissingValue(string[] args)
+    {
+        for (int i = 0; i < args.Length && args[i] != "--"; i++)
+        {
+            if (ValueTaker(args[i]) is not { } option) continue;
+            string needs = $"{option.Name} needs {ValueName(option)}";
+            if (i + 1 == args.Length) return $"{needs}; none was given.";
+            string next = args[i + 1];
+            if (NamesOption(next)) return $"{needs}, got the option {Quote.Short(next)}.";
+            if (next.StartsWith("--", StringComparison.Ordinal))
+                return $"{needs}, got '{Quote.Short(next)}', which reads as an option (write ./{Quote.Short(next)} for a file of that name).";
+            i++;
+        }
+        return null;
+    }
+
+    private static string ValueName(Option option) => option.HelpName is { } name ? "a " + name : "a value";
+
+    private bool NamesOption(string word)
     {
         foreach (var option in root.Options)
         {
-            if (option.Name == arg && option.Arity.MaximumNumberOfValues > 0 && option.ValueType != typeof(bool)) return true;
+            if (option.Name == word || option.Aliases.Contains(word)) return true;
         }
         return false;
+    }
+
+    private bool TakesValue(string arg) => ValueTaker(arg) is not null;
+
+    private Option? ValueTaker(string arg)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option.Name == arg && option.Arity.MaximumNumberOfValues > 0 && option.ValueType != typeof(bool)) return option;
+        }
+        return null;
     }
 
     private bool AskedForVersion(ParseResult result)
@@ -134,12 +193,17 @@ public sealed class GameCommandLine
         bool soakRun = result.GetValue(soak);
         bool headlessRun = result.GetValue(headless) || soakRun;
         string? recordPath = result.GetValue(record);
+        string? stateHashPath = result.GetValue(stateHash);
         string? replayPath = result.GetValue(replay);
         string? logPath = result.GetValue(log);
         string? screenshotPath = result.GetValue(screenshot);
         if (soakRun && (recordPath is not null || replayPath is not null)) return ParseOutcome.Fail("--soak plays fresh sessions; it cannot be combined with --record or --replay.");
+        if (soakRun && result.GetValue(handlerCounts))
+            return ParseOutcome.Fail("--handler-counts prints a line at every scene change, thousands in a soak, which checks every game event's handlers at each level-1 start itself; it cannot be combined with --soak.");
+        if (FindUnspellableName(("--log", logPath), ("--record", recordPath), ("--screenshot", screenshotPath), ("--state-hash", stateHashPath), ("--replay", replayPath)) is { } unspellable)
+            return ParseOutcome.Fail(unspellable);
         if (screenshotPath is not null && TryScreenshot(result, soakRun, limit, shotAt ?? RunRequest.DefaultScreenshotAt) is { } shotError) return ParseOutcome.Fail(shotError);
-        if (FileClash.Find(logPath, recordPath, screenshotPath, replayPath) is { } clash) return ParseOutcome.Fail(clash);
+        if (FileClash.Find(logPath, recordPath, screenshotPath, stateHashPath, replayPath) is { } clash) return ParseOutcome.Fail(clash);
         ReplayFile? replayFile = null;
         if (replayPath is not null && !TryLoadReplay(replayPath, out replayFile, out error)) return ParseOutcome.Fail(error);
 
@@ -158,6 +222,7 @@ public sealed class GameCommandLine
         {
             Game = game,
             RecordPath = recordPath,
+            StateHashPath = stateHashPath,
             Soak = soakRun,
             SoakStallSeconds = stall ?? SoakSettings.DefaultStallSecondsFor(game),
             ReportHandlerCounts = result.GetValue(handlerCounts),
@@ -172,6 +237,20 @@ public sealed class GameCommandLine
             ScreenshotPath = screenshotPath,
             ScreenshotAt = shotAt ?? RunRequest.DefaultScreenshotAt,
         });
+    }
+
+    /// <summary>
+    /// The runtime reads a name whose bytes are not UTF-8 with a stand-in character in their place, so the file it
+    /// would open is another one: such a name is refused rather than changed.
+    /// </summary>
+    private static string? FindUnspellableName(params (string option, string? path)[] files)
+    {
+        foreach (var (option, path) in files)
+        {
+            if (path is not null && path.Contains('\uFFFD'))
+                return $"{option} '{Quote.Short(path)}': the name holds bytes that are not UTF-8 (shown as \uFFFD), and the game can only open names it can spell; rename the file or choose another name.";
+        }
+        return null;
     }
 
     /// <summary>A screenshot needs a window and a moment that comes before the run ends.</summary>
@@ -248,7 +327,7 @@ public sealed class GameCommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width >= MinSide && height >= MinSide && width <= MaxSide && height <= MaxSide)
+            && PlayerSettings.IsWindowSide(width) && PlayerSettings.IsWindowSide(height))
         {
             return true;
         }

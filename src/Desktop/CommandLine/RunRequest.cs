@@ -24,6 +24,9 @@ public sealed record RunRequest
     /// <summary>Where to write the session's replay file, if anywhere.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>Where to write the world's state hashes, if anywhere.</summary>
+    public string? StateHashPath { get; init; }
+
     /// <summary>Play pass after pass headless and check that nothing leaks.</summary>
     public bool Soak { get; init; }
     public double SoakStallSeconds { get; init; } = SoakSettings.DefaultStallSeconds;

@@ -17,7 +17,8 @@ internal static unsafe class Screenshot
                 File.WriteAllBytes(path, png);
                 return true;
             }
-            file.SetLength(0);
+            // A FIFO or a pipe takes the picture as a stream; a file drops what an earlier run left.
+            if (file.CanSeek) file.SetLength(0);
             file.Write(png);
             file.Flush();
             return true;

@@ -48,15 +48,15 @@ public static class WindowHost
         var failed = openFailed ?? (reason => console.Errors.WriteLine(NoWindowLine(reason)));
         var hostLog = console.CreateLog();
         var settings = options.Settings?.Load(hostLog.Console) ?? new PlayerSettings();
-        var (width, height) = options.SizeRequested || settings.WindowWidth is not { } w || settings.WindowHeight is not { } h
-            ? (options.Width, options.Height)
-            : (w, h);
+        bool keptSize = !options.SizeRequested && settings.WindowWidth is not null && settings.WindowHeight is not null;
+        var (width, height) = keptSize ? (settings.WindowWidth!.Value, settings.WindowHeight!.Value) : (options.Width, options.Height);
         StartupTimeline.Mark("opening the window");
         if (!OpenWindow(width, height, throttled: !options.Unthrottled && (stats is null or { Capped: true }), console, failed))
         {
             failed("the window system gave no window");
             return 1;
         }
+        if (keptSize) FitToScreen(width, height);
         WindowSound? sound = null;
         WindowLoop? loop = null;
         try
@@ -101,6 +101,15 @@ public static class WindowHost
     public static string NoWindowLine(string reason) =>
         $"No window could be opened: {reason}. A display with OpenGL 3.3 is needed; --headless plays without one.";
 
+    /// <summary>A size kept from another screen (or left by fullscreen) shrinks to the screen the window opened on.</summary>
+    private static void FitToScreen(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0 || width <= screenWidth && height <= screenHeight) return;
+        Raylib.SetWindowSize(Math.Min(width, screenWidth), Math.Min(height, screenHeight));
+    }
+
     private static bool OpenWindow(int width, int height, bool throttled, HostConsole console, Action<string> failed)
     {
         RaylibMessages.Install(console.Errors);
@@ -109,7 +118,7 @@ public static class WindowHost
         if (Environment.GetEnvironmentVariable(MultisampleVariable) == "1") flags |= ConfigFlags.Msaa4xHint;
         if (throttled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        RaylibMessages.Opening(failed);
+        RaylibMessages.Opening(failed, ExitCodes.Failure);
         Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
         RaylibMessages.Opened();
         if (!Raylib.IsWindowReady()) return false;

@@ -31,6 +31,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly WindowKeys keys;
     private readonly WindowPause pause;
     private readonly WindowScreenshots screenshots;
+    private readonly WindowFade fade;
     private readonly FrameProbe probe;
     private readonly double? pauseAt;
     private double elapsed;
@@ -49,6 +50,7 @@ internal sealed class WindowLoop : IDisposable
         keys = new WindowKeys(sound);
         pause = new WindowPause(world, session, sound, keys.ToggleMute);
         screenshots = new WindowScreenshots(options, console);
+        fade = new WindowFade(world);
         probe = new FrameProbe(renderer.Overlay, stats);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), CultureInfo.InvariantCulture, out double at) ? at : null;
     }
@@ -72,7 +74,11 @@ internal sealed class WindowLoop : IDisposable
     }
 
     /// <summary>Frees the picture's render target; the window's graphics context must still be open.</summary>
-    public void Dispose() => surface.Dispose();
+    public void Dispose()
+    {
+        fade.Dispose();
+        surface.Dispose();
+    }
 
     /// <summary>The settings as the player leaves them.</summary>
     public PlayerSettings Settings(PlayerSettings loaded) => keys.Settings(loaded);
@@ -111,12 +117,15 @@ internal sealed class WindowLoop : IDisposable
     {
         probe.Stepped();
         Raylib.BeginDrawing();
+        fade.BeforeDraw(surface, dt, pause.IsPaused);
         surface.Begin(box.Size * Raylib.GetWindowScaleDPI());
         // The timing mode's yardsticks draw the same world, stepped the same, in place of ours.
         if (peers is not null && stats is { Picture: not PictureKind.Ours } timing) peers.Draw(timing.Picture, world);
         else
         {
-            renderer.Draw(world, gameLines);
+            // While the old scene's picture fades out, the new one is stepped but not yet drawn.
+            if (fade.ShowsWorld) renderer.Draw(world, gameLines);
+            fade.Draw(Letterbox.PictureSize);
             pause.Draw(renderer.Interface);
             // The requested screenshot shows the game, not the player's settings.
             if (sound is { Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
@@ -128,6 +137,7 @@ internal sealed class WindowLoop : IDisposable
         screenshots.DrawNotice(elapsed + dt, box, renderer.Interface.Fonts.Bold);
         probe.Submitted();
         Raylib.EndDrawing();
+        screenshots.Presented();
         probe.Presented();
         return result;
     }

@@ -12,6 +12,9 @@ internal sealed class WindowScreenshots(WindowOptions options, HostConsole conso
 {
     private readonly WindowNotice notice = new();
 
+    // raylib writes its own capture where the working folder was when the window opened, which is now.
+    private readonly RaylibCaptureGuard raylibCapture = new(Directory.GetCurrentDirectory());
+
     /// <summary>The requested screenshot is saved (or failed).</summary>
     public bool RequestedTaken { get; private set; }
 
@@ -44,4 +47,10 @@ internal sealed class WindowScreenshots(WindowOptions options, HostConsole conso
 
     /// <summary>Over the frame once it is captured, so the notice is on the screen and never in a picture.</summary>
     public void DrawNotice(double timeShown, in Letterbox box, Raylib_cs.Font font) => notice.Draw(timeShown, box, font);
+
+    /// <summary>Called once the frame is presented: a press of F12 that arrived with it has made raylib take its own capture.</summary>
+    public void Presented()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) raylibCapture.Captured(console.Errors);
+    }
 }

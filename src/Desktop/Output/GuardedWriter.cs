@@ -95,7 +95,7 @@ public sealed class GuardedWriter : TextWriter
             Fail(exception.Message);
             return;
         }
-        if (!file.StillThere) Fail("the file was removed");
+        if (!file.StillThere) Fail("the file was moved or removed");
     }
 
     protected override void Dispose(bool disposing)

@@ -1,3 +1,5 @@
+using Desktop.CommandLine;
+
 namespace Desktop.Output;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Desktop.Output;
 public sealed class OutputFile : IDisposable
 {
     private readonly bool created;
+    private readonly FileIdentity? opened;
 
     private OutputFile(string option, string path, string fullPath, FileStream stream, bool created)
     {
@@ -16,6 +19,7 @@ public sealed class OutputFile : IDisposable
         FullPath = fullPath;
         Stream = stream;
         this.created = created;
+        opened = IsStream ? null : FileIdentity.IfExists(fullPath);
     }
 
     /// <summary>The option that named the file, for messages.</summary>
@@ -29,8 +33,17 @@ public sealed class OutputFile : IDisposable
     /// <summary>Devices such as /dev/null or /dev/stdout are shared by every program: they are neither locked nor emptied.</summary>
     public bool IsDevice => IsDevicePath(FullPath);
 
-    /// <summary>True while the file is where it was opened; a file removed during the run takes what is written to nowhere.</summary>
-    public bool StillThere => IsDevice || File.Exists(FullPath);
+    /// <summary>
+    /// A device, a FIFO or a pipe (/proc/self/fd/1 on a pipe): written as a stream, front to back, and never
+    /// locked, emptied or checked for being moved.
+    /// </summary>
+    public bool IsStream => IsDevice || !Stream.CanSeek;
+
+    /// <summary>
+    /// True while the path still names the file that was opened; a file removed, or moved aside (and perhaps
+    /// replaced) during the run, takes what is written to where nobody looks.
+    /// </summary>
+    public bool StillThere => IsStream || opened is null || FileIdentity.IfExists(FullPath) == opened;
 
     public static bool TryOpen(string option, string path, out OutputFile? file, out string error)
     {
@@ -83,10 +96,11 @@ public sealed class OutputFile : IDisposable
     {
         if (IsDevicePath(full)) return new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
         var stream = new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
-        if (!OperatingSystem.IsLinux()) return stream;
+        if (!OperatingSystem.IsLinux() || !stream.CanSeek) return stream;
         try
         {
             stream.Lock(0, long.MaxValue);
+            AppendOnly.Set(stream);
             return stream;
         }
         catch
@@ -99,7 +113,7 @@ public sealed class OutputFile : IDisposable
     /// <summary>Drops what an earlier run left in the file.</summary>
     public void Empty()
     {
-        if (!IsDevice) Stream.SetLength(0);
+        if (!IsStream) Stream.SetLength(0);
     }
 
     public void Dispose()
@@ -117,7 +131,7 @@ public sealed class OutputFile : IDisposable
     /// <summary>Closes the file and removes it again if this run created it and wrote nothing to it.</summary>
     public void Discard()
     {
-        bool empty = !IsDevice && SafeLength() == 0;
+        bool empty = !IsStream && SafeLength() == 0;
         Dispose();
         if (created && empty) TryDelete();
     }

@@ -19,6 +19,7 @@ public sealed class RunOutputs : IDisposable
         this.files = files;
         Log = Open("--log", flushEveryLine: true, stop);
         Recording = Open("--record", flushEveryLine: false, stop);
+        StateHashes = Open("--state-hash", flushEveryLine: false, stop);
         Screenshot = Find("--screenshot");
         LogSink = Log is null ? null : new LogFileSink(Log);
     }
@@ -31,6 +32,9 @@ public sealed class RunOutputs : IDisposable
     /// <summary>Where the replay file goes, if --record was given.</summary>
     public GuardedWriter? Recording { get; }
 
+    /// <summary>Where the world's state hashes go, if --state-hash was given.</summary>
+    public GuardedWriter? StateHashes { get; }
+
     /// <summary>The --screenshot file, written when the frame is saved.</summary>
     public OutputFile? Screenshot { get; }
 
@@ -38,7 +42,7 @@ public sealed class RunOutputs : IDisposable
     {
         outputs = null;
         var opened = new List<OutputFile>();
-        foreach (var (option, path) in new[] { ("--log", request.LogPath), ("--record", request.RecordPath), ("--screenshot", request.ScreenshotPath) })
+        foreach (var (option, path) in new[] { ("--log", request.LogPath), ("--record", request.RecordPath), ("--screenshot", request.ScreenshotPath), ("--state-hash", request.StateHashPath) })
         {
             if (path is null) continue;
             if (!OutputFile.TryOpen(option, path, out var file, out error))
@@ -65,6 +69,7 @@ public sealed class RunOutputs : IDisposable
         disposed = true;
         Log?.Dispose();
         Recording?.Dispose();
+        StateHashes?.Dispose();
         foreach (var file in files)
         {
             if (file == Screenshot) file.Discard();

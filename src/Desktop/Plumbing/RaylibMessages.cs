@@ -1,27 +1,25 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Desktop.Lifetime;
 
 namespace Desktop.Plumbing;
 
 /// <summary>
 /// Raylib's own messages. Its warnings go to the terminal as the host's diagnostics. While the window opens, a
 /// window-system error means no window: raylib would carry on with no OpenGL and crash in native code, so the
-/// program says why in one line and exits at once. Raylib's own F12 screenshot is removed again, since the host
-/// saves its own.
+/// program says why in one line and exits at once.
 /// </summary>
 public static unsafe class RaylibMessages
 {
     private const string WindowSystemError = "GLFW: Error";
     private const string Description = "Description: ";
-    private const string ScreenshotTaken = "Screenshot taken successfully";
 
     /// <summary>The level raylib reports at once installed; a caller that quietens raylib for a moment returns to it.</summary>
     public const TraceLogLevel Level = TraceLogLevel.Info;
 
     private static TextWriter diagnostics = TextWriter.Null;
     private static Action<string>? openFailed;
+    private static int openFailedExitCode;
     private static bool installed;
 
     public static void Install(TextWriter hostDiagnostics)
@@ -34,8 +32,12 @@ public static unsafe class RaylibMessages
         Raylib.SetTraceLogLevel(Level);
     }
 
-    /// <summary>Until <see cref="Opened"/>, a window-system error calls <paramref name="failed"/> with the reason, then exits with 1.</summary>
-    public static void Opening(Action<string> failed) => openFailed = failed;
+    /// <summary>Until <see cref="Opened"/>, a window-system error calls <paramref name="failed"/> with the reason, then exits with <paramref name="exitCode"/>.</summary>
+    public static void Opening(Action<string> failed, int exitCode)
+    {
+        openFailed = failed;
+        openFailedExitCode = exitCode;
+    }
 
     public static void Opened() => openFailed = null;
 
@@ -65,9 +67,8 @@ public static unsafe class RaylibMessages
         if (openFailed is { } failed && level >= TraceLogLevel.Warning && IsOpenFailure(message))
         {
             failed(Reason(message));
-            Environment.Exit(ExitCodes.Failure);
+            Environment.Exit(openFailedExitCode);
         }
-        if (level == TraceLogLevel.Info && message.Contains(ScreenshotTaken, StringComparison.Ordinal)) RemoveRaylibScreenshot(message);
         if (level >= TraceLogLevel.Warning) diagnostics.WriteLine($"raylib: {message}");
     }
 
@@ -79,24 +80,5 @@ public static unsafe class RaylibMessages
         int at = message.IndexOf(Description, StringComparison.Ordinal);
         string reason = at >= 0 ? message[(at + Description.Length)..] : message;
         return reason.Trim().TrimEnd('.');
-    }
-
-    /// <summary>"SYSTEM: [path/screenshot000.png] Screenshot taken successfully": only raylib's own names are removed.</summary>
-    private static void RemoveRaylibScreenshot(string message)
-    {
-        int open = message.IndexOf('[');
-        int close = message.IndexOf(']', open + 1);
-        if (open < 0 || close < 0) return;
-        string path = message[(open + 1)..close];
-        string name = Path.GetFileName(path);
-        if (!name.StartsWith("screenshot", StringComparison.Ordinal) || !name.EndsWith(".png", StringComparison.Ordinal)) return;
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            diagnostics.WriteLine($"raylib's own screenshot '{path}' could not be removed: {exception.Message}");
-        }
     }
 }

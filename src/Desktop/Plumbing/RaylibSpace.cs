@@ -24,8 +24,6 @@ internal static class RaylibSpace
 
     public static RlColor Color(Engine.Mathematics.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    public static RlColor Color(Engine.Mathematics.Color c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
-
     public static Vector3 Rgb(Engine.Mathematics.Color c) => new(c.R, c.G, c.B);
 
     public static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);

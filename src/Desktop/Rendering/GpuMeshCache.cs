@@ -7,32 +7,43 @@ namespace Desktop.Rendering;
 /// The engine's meshes on the GPU: each is uploaded on first use and again only when its version changes.
 /// Positions and normals are uploaded as they are; the triangle winding is reversed for raylib's mirrored world.
 /// The shadow pass gets a copy of its own with positions alone, each corner once (<see cref="WeldedCorners"/>).
+/// A mesh no frame has drawn for some seconds is unloaded (<see cref="FrameStampedCache{TKey, TValue}"/>): a scene's
+/// meshes go some seconds after the scene, and are uploaded again if it returns.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
-    private readonly Dictionary<Engine.Rendering.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Engine.Rendering.Mesh, Entry> depthEntries = new(ReferenceEqualityComparer.Instance);
+    private static readonly Func<Engine.Rendering.Mesh, Entry> Full = mesh => new Entry(Upload(mesh), mesh.Version);
+    private static readonly Func<Engine.Rendering.Mesh, Entry, bool> Current = (mesh, entry) => entry.Version == mesh.Version;
+
+    private readonly FrameStampedCache<Engine.Rendering.Mesh, Entry> entries = new(Unload);
+    private readonly FrameStampedCache<Engine.Rendering.Mesh, Entry> depthEntries = new(Unload);
     private readonly WeldedCorners welder = new();
-    private readonly Dictionary<Engine.Rendering.Mesh, TileEntry> tiles = new(ReferenceEqualityComparer.Instance);
+    private readonly Func<Engine.Rendering.Mesh, Entry> welded;
+    private static readonly Func<Engine.Rendering.Mesh, TileEntry> Split = mesh => new TileEntry(MeshTiles.Split(mesh), mesh.Version);
+    private static readonly Func<Engine.Rendering.Mesh, TileEntry, bool> TilesCurrent = (mesh, entry) => entry.Version == mesh.Version;
+    private readonly FrameStampedCache<Engine.Rendering.Mesh, TileEntry> tiles;
+
+    public GpuMeshCache()
+    {
+        welded = mesh => new Entry(UploadWelded(mesh), mesh.Version);
+        // A mesh's tiles go with it; each tile's own upload comes and goes in the cache of full meshes.
+        tiles = new FrameStampedCache<Engine.Rendering.Mesh, TileEntry>(entry =>
+        {
+            foreach (var tile in entry.Tiles) Forget(tile.Mesh);
+        });
+    }
+
+    /// <summary>Meshes on the GPU now, both copies counted.</summary>
+    public int UploadedCount => entries.Count + depthEntries.Count;
 
     /// <summary>The mesh with every attribute, for the lit and unlit passes.</summary>
-    public Mesh Get(Engine.Rendering.Mesh mesh) => Find(entries, mesh, depthOnly: false);
+    public Mesh Get(Engine.Rendering.Mesh mesh) => entries.Get(mesh, Full, Current).Gpu;
 
     /// <summary>The mesh's welded positions alone, for the depth pass.</summary>
-    public Mesh GetDepth(Engine.Rendering.Mesh mesh) => Find(depthEntries, mesh, depthOnly: true);
+    public Mesh GetDepth(Engine.Rendering.Mesh mesh) => depthEntries.Get(mesh, welded, Current).Gpu;
 
     /// <summary>The mesh cut into tiles for the lit pass (<see cref="MeshTiles"/>); none when it is drawn whole.</summary>
-    public ReadOnlySpan<MeshTile> Tiles(Engine.Rendering.Mesh mesh)
-    {
-        if (tiles.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Tiles;
-        if (entry.Tiles is not null)
-        {
-            foreach (var old in entry.Tiles) Forget(old.Mesh);
-        }
-        var split = MeshTiles.Split(mesh);
-        tiles[mesh] = new TileEntry(split, mesh.Version);
-        return split;
-    }
+    public ReadOnlySpan<MeshTile> Tiles(Engine.Rendering.Mesh mesh) => tiles.Get(mesh, Split, TilesCurrent).Tiles;
 
     /// <summary>Makes room for <paramref name="meshes"/> meshes, so a first upload in the middle of play allocates nothing.</summary>
     public void Reserve(int meshes)
@@ -45,30 +56,26 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>Unloads both of a mesh's copies, for a mesh that will not be drawn again.</summary>
     public void Forget(Engine.Rendering.Mesh mesh)
     {
-        if (entries.Remove(mesh, out var entry)) Raylib.UnloadMesh(entry.Gpu);
-        if (depthEntries.Remove(mesh, out var depth)) Raylib.UnloadMesh(depth.Gpu);
+        entries.Forget(mesh);
+        depthEntries.Forget(mesh);
+    }
+
+    /// <summary>Called once a frame, after it is drawn: meshes left undrawn for a while are unloaded.</summary>
+    public void FrameDone()
+    {
+        entries.FrameDone();
+        depthEntries.FrameDone();
+        tiles.FrameDone();
     }
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values) Raylib.UnloadMesh(entry.Gpu);
-        foreach (var entry in depthEntries.Values) Raylib.UnloadMesh(entry.Gpu);
+        tiles.Clear();
         entries.Clear();
         depthEntries.Clear();
     }
 
-    private Mesh Find(Dictionary<Engine.Rendering.Mesh, Entry> cache, Engine.Rendering.Mesh mesh, bool depthOnly)
-    {
-        if (cache.TryGetValue(mesh, out var entry))
-        {
-            if (entry.Version == mesh.Version) return entry.Gpu;
-            Raylib.UnloadMesh(entry.Gpu);
-            cache.Remove(mesh);
-        }
-        var uploaded = depthOnly ? UploadWelded(mesh) : Upload(mesh);
-        cache[mesh] = new Entry(uploaded, mesh.Version);
-        return uploaded;
-    }
+    private static void Unload(Entry entry) => Raylib.UnloadMesh(entry.Gpu);
 
     private Mesh UploadWelded(Engine.Rendering.Mesh source)
     {

@@ -26,12 +26,21 @@ internal sealed class PictureSurface : IDisposable
         if (drawing is { direct: false } surface) Raylib.BeginTextureMode(surface.target);
     }
 
+    /// <summary>
+    /// Draws the next pictures off-screen even where the picture fills the window, so that each outlives its frame
+    /// (a scene change fades out from the last one).
+    /// </summary>
+    public bool KeepPicture { get; set; }
+
+    /// <summary>The last picture, when it was drawn off-screen and so is still there; else null.</summary>
+    public Texture2D? LastPicture => !direct && target.Id != 0 ? target.Texture : null;
+
     /// <summary>Starts drawing into a picture of <paramref name="pixels"/>, made anew when the size changed.</summary>
     public void Begin(Vector2 pixels)
     {
         int width = Math.Max(1, (int)MathF.Round(pixels.X)), height = Math.Max(1, (int)MathF.Round(pixels.Y));
         drawing = this;
-        direct = FillsWindow(width, height);
+        direct = !KeepPicture && FillsWindow(width, height);
         if (direct) return;
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {

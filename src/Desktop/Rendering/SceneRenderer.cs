@@ -45,6 +45,12 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Draws the scene into the current frame; the caller has begun drawing.</summary>
     public void Draw(World world)
     {
+        DrawScene(world);
+        meshes.FrameDone();
+    }
+
+    private void DrawScene(World world)
+    {
         var scene = world.FindSystem<RenderScene>();
         var settings = scene?.Settings ?? DefaultSettings;
         var camera = Camera.Main;

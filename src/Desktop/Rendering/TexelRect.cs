@@ -6,8 +6,6 @@ public readonly record struct TexelRect(int X0, int Y0, int X1, int Y1)
     public static readonly TexelRect Empty = new(0, 0, 0, 0);
 
     public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
-    public int Width => Math.Max(0, X1 - X0);
-    public int Height => Math.Max(0, Y1 - Y0);
 
     public static TexelRect Full(int size) => new(0, 0, size, size);
 

@@ -13,6 +13,9 @@ public sealed class SettingsFile(string path)
 {
     public const string FileName = "settings.ini";
 
+    /// <summary>A settings file is a few dozen bytes; anything past this is not one.</summary>
+    public const int MaxLength = 64 * 1024;
+
     public string Path { get; } = path;
 
     /// <summary>Where the settings live for this user on this system.</summary>
@@ -31,17 +34,29 @@ public sealed class SettingsFile(string path)
         return new SettingsFile(System.IO.Path.Combine(folder, "siege", FileName));
     }
 
+    /// <summary>
+    /// Reads the file only when it is a regular file of at most <see cref="MaxLength"/> bytes. A FIFO or a device
+    /// reports no length and is never opened, so it can neither block the start nor feed it without end.
+    /// </summary>
     public PlayerSettings Load(DebugConsole console)
     {
         string text;
         try
         {
-            if (!File.Exists(Path))
+            var file = new FileInfo(Path);
+            // A link is judged by what it points at (a link to /dev/zero is a device).
+            if (file.LinkTarget is not null && file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target) file = target;
+            if (!file.Exists)
             {
                 console.Info($"No settings file at {Path}: using the defaults.");
                 return new PlayerSettings();
             }
-            text = File.ReadAllText(Path);
+            if (file.Length == 0 || file.Length > MaxLength)
+            {
+                console.Info($"The settings file {Path} is {(file.Length == 0 ? "empty or not a regular file" : $"larger than {MaxLength / 1024} KB")}: using the defaults.");
+                return new PlayerSettings();
+            }
+            text = ReadAtMost(Path, MaxLength);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -53,20 +68,45 @@ public sealed class SettingsFile(string path)
         return new PlayerSettings();
     }
 
-    /// <summary>Writes the settings; a failure is one info line, and the game goes on.</summary>
+    /// <summary>Writes the settings; a failure is one info line, and the game goes on with nothing left behind.</summary>
     public void Save(PlayerSettings settings, DebugConsole console)
     {
+        if (Directory.Exists(Path))
+        {
+            console.Info($"The settings could not be saved to {Path} (a folder of that name is in the way).");
+            return;
+        }
+        // Written beside and moved over, so a crash mid-write never leaves half a file.
+        string temporary = Path + ".new";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            // Written beside and moved over, so a crash mid-write never leaves half a file.
-            string temporary = Path + ".new";
             File.WriteAllText(temporary, Format(settings));
             File.Move(temporary, Path, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             console.Info($"The settings could not be saved to {Path} ({exception.Message}).");
+            TryDelete(temporary);
+        }
+    }
+
+    private static string ReadAtMost(string path, int length)
+    {
+        using var reader = new StreamReader(path);
+        var buffer = new char[length];
+        return new string(buffer, 0, reader.ReadBlock(buffer, 0, length));
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The settings were not saved either way; the line above says so.
         }
     }
 
@@ -143,7 +183,7 @@ public sealed class SettingsFile(string path)
     {
         var parts = value.Split('x');
         if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
-            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64 || w > 16384 || h > 16384)
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || !PlayerSettings.IsWindowSide(w) || !PlayerSettings.IsWindowSide(h))
             return false;
         settings = settings with { WindowWidth = w, WindowHeight = h };
         return true;

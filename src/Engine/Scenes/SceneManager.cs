@@ -22,6 +22,22 @@ public sealed class SceneManager
     public Scene? ActiveScene { get; private set; }
     public string ActiveSceneName => ActiveScene?.Name ?? "";
 
+    /// <summary>
+    /// True when the next frame will activate a scene: a load is waiting that is allowed to, and every load has
+    /// finished by then. A host may keep this frame's picture, to show it as the scene changes.
+    /// </summary>
+    public bool ActivationDue
+    {
+        get
+        {
+            for (int i = 0; i < pending.Count; i++)
+            {
+                if (pending[i].AllowSceneActivation) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Raised after a scene has been built and made active.</summary>
     public event Action<Scene>? SceneActivated;
 

@@ -1,5 +1,8 @@
 
-/// <summary>The aim gauge: pops up on the press; on the release reads the needle into the deviation and announces it.</summary>
+/// <summary>
+/// The aim gauge: pops up on the press; on the release reads the needle into the deviation and announces it. A finger
+/// held through the level's end leaves no release to wait for: the gauge then goes with its pop-down.
+/// </summary>
 public class CanvasTargetObject : Behaviour
 {
     /// <summary>The gauge panel, shown from the press to the release.</summary>
@@ -11,6 +14,9 @@ public class CanvasTargetObject : Behaviour
     /// <summary>When set, every release reports a deviation of exactly 0.</summary>
     public bool DoPerfectShots;
 
+    private bool lettingGo;
+    private Action? letGo;
+
     protected override void OnEnable()
     {
         GameEvents.OnTouchDown += OnTouchDown;
@@ -21,6 +27,13 @@ public class CanvasTargetObject : Behaviour
     {
         GameEvents.OnTouchDown -= OnTouchDown;
         GameEvents.OnTouchUp -= OnTouchUp;
+    }
+
+    protected override void Update()
+    {
+        if (!GameplaySceneData.IsGameOver || lettingGo || TargettingObject is not { ActiveSelf: true } panel) return;
+        lettingGo = true;
+        PopUpAnimationManager.HidePanel(panel, HasBackgroundFade: true, DoCanvasGroup: true, letGo ??= () => lettingGo = false);
     }
 
     public void OnTouchDown() =>

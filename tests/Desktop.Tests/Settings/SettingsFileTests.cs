@@ -38,6 +38,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("master-volume = 1.5")]
     [InlineData("muted = perhaps")]
     [InlineData("window-size = 12x9000000")]
+    [InlineData("window-size = 16384x16384")]
     [InlineData("just some words")]
     [InlineData("\0\u0001binary")]
     public void A_broken_file_means_the_defaults_and_one_info_line(string line)
@@ -61,6 +62,45 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.True(SettingsFile.TryParse("# a newer game's file\nshadow-quality = high\nmusic-volume = 0.2\n", out var settings, out _));
         Assert.Equal(0.2f, settings.Volumes.Music);
+    }
+
+    /// <summary>What else a settings path can name: a FIFO that would block the start, a device without end, a huge file.</summary>
+    [Theory]
+    [InlineData("fifo", "not a regular file")]
+    [InlineData("device", "not a regular file")]
+    [InlineData("huge", "larger than 64 KB")]
+    public async Task A_settings_path_that_is_not_a_small_regular_file_means_the_defaults_without_reading_it(string kind, string said)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(File.Path)!);
+        if (kind == "fifo") Run("mkfifo", File.Path);
+        if (kind == "device") System.IO.File.CreateSymbolicLink(File.Path, "/dev/zero");
+        if (kind == "huge") System.IO.File.WriteAllText(File.Path, "muted = true\n" + new string('#', SettingsFile.MaxLength));
+
+        var loaded = await Task.Run(() => File.Load(console), TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+
+        Assert.Equal(new PlayerSettings(), loaded);
+        Assert.Contains(said, Assert.Single(log.Entries).Text);
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_left_alone_with_nothing_beside_it()
+    {
+        Directory.CreateDirectory(File.Path);
+
+        Assert.Equal(new PlayerSettings(), File.Load(console));
+        File.Save(new PlayerSettings { Fullscreen = true }, console);
+
+        Assert.Empty(Directory.GetFileSystemEntries(File.Path));
+        Assert.Equal([File.Path], Directory.GetFileSystemEntries(Path.GetDirectoryName(File.Path)!));
+        Assert.Contains("folder", log.Entries[^1].Text);
+    }
+
+    private static void Run(string program, params string[] args)
+    {
+        using var process = System.Diagnostics.Process.Start(program, args);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Reflection;
-using Game.Tests.Session.Replay;
 using Session;
+using TestKit;
 
 namespace Game.Tests.Session;
 
@@ -56,9 +56,9 @@ public class WholeLoopTests
     public void A_recorded_bout_with_its_slow_motion_and_replay_click_replays_to_the_same_log()
     {
         using var files = new TempFiles();
-        var recorded = TempFiles.Run("--headless", "--quiet", "--scene", "Gameplay3", "--autoplay", "--fuzz", "2", "--seed", "5",
+        var recorded = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--scene", "Gameplay3", "--autoplay", "--fuzz", "2", "--seed", "5",
             "--seconds", "25", "--record", files["bout.replay"], "--log", files["bout.log"]);
-        var replayed = TempFiles.Run("--headless", "--quiet", "--replay", files["bout.replay"], "--log", files["again.log"]);
+        var replayed = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--replay", files["bout.replay"], "--log", files["again.log"]);
 
         Assert.Equal((0, 0), (recorded.code, replayed.code));
         var log = File.ReadAllLines(files["bout.log"]);

@@ -5,7 +5,8 @@ namespace Content.Models.Castle;
 /// <summary>
 /// The enemy castle's courtyard behind the gatehouse, in the castle's space (+z toward the attackers, the gate's
 /// passage ending at z = −1.5): a cobbled yard with a trodden way from the gate, the inner wall across its far
-/// side with its banners and towers, and a few stores along the sides. The broken gate shows it in the ending.
+/// side with its banners and towers, and a few stores along the sides. The broken gate shows it in the ending; the
+/// scene keeps it hidden until then, as nothing of it shows while the gate stands but its towers' tips.
 /// </summary>
 public static class CourtyardModel
 {
@@ -20,7 +21,7 @@ public static class CourtyardModel
     public static GameObject Build(CastleHeraldry heraldry, Transform? parent = null)
     {
         var yard = new GameObject("Courtyard", parent);
-        MeshParts.Attach(new GameObject("Cobbles", yard.Transform), BuildCobbles(), ModelMaterials.CastleStone, castShadows: false);
+        MeshParts.Attach(new GameObject("Cobbles", yard.Transform), BuildCobbles(), Cobbles, castShadows: false);
         MeshParts.Attach(new GameObject("Way", yard.Transform), BuildWay(), ModelMaterials.Painted, castShadows: false);
         MeshParts.Attach(new GameObject("Stores", yard.Transform), BuildStores(heraldry), ModelMaterials.Painted);
         var wall = CastleWallModel.Build(FarWall, yard.Transform, heraldry);
@@ -28,20 +29,12 @@ public static class CourtyardModel
         return yard;
     }
 
-    /// <summary>Paving in two-metre slabs, so the stone texture keeps the scale it has on the walls.</summary>
-    private static Mesh BuildCobbles()
-    {
-        var b = new MeshBuilder();
-        for (float z = PassageEnd - 1f; z > FarWallZ; z -= 2f)
-        {
-            for (float x = -Width * 0.5f + 1f; x < Width * 0.5f; x += 2f)
-            {
-                var tint = ((int)(x + z) & 1) == 0 ? Palette.StoneShade : new Color(0.72f, 0.62f, 0.5f);
-                b.WithColor(tint).Box(new Vector3(2f, 0.06f, 2f), new Vector3(x, 0.03f, z));
-            }
-        }
-        return b.Build("Courtyard Cobbles");
-    }
+    /// <summary>The paving: one slab, its stone texture repeated every two metres or so, as on the walls.</summary>
+    private static readonly Material Cobbles = new("Cobbles", Palette.StoneShade, "stone") { TextureTiling = new Vector2(Width / 2f, (PassageEnd - FarWallZ) / 2f) };
+
+    private static Mesh BuildCobbles() => new MeshBuilder()
+        .Box(new Vector3(Width, 0.06f, PassageEnd - FarWallZ), new Vector3(0f, 0.03f, (PassageEnd + FarWallZ) * 0.5f))
+        .Build("Courtyard Cobbles");
 
     /// <summary>The trodden earth from the gate to the far wall's door, where the general walks in.</summary>
     private static Mesh BuildWay() => new MeshBuilder()
@@ -69,8 +62,8 @@ public static class CourtyardModel
 
     private static void AddWell(MeshBuilder b, Vector3 at)
     {
-        b.WithColor(Palette.Rock).Cylinder(1f, 0.9f, 10, at + new Vector3(0f, 0.45f, 0f))
-            .WithColor(new Color(0.1f, 0.12f, 0.16f)).Cylinder(0.8f, 0.02f, 10, at + new Vector3(0f, 0.91f, 0f));
+        b.WithColor(Palette.Rock).Cylinder(1f, 0.9f, 8, at + new Vector3(0f, 0.45f, 0f))
+            .WithColor(new Color(0.1f, 0.12f, 0.16f)).Cylinder(0.8f, 0.02f, 8, at + new Vector3(0f, 0.91f, 0f));
         foreach (float side in new[] { -1f, 1f }) b.WithColor(Palette.DarkWood).Box(new Vector3(0.14f, 1.6f, 0.14f), at + new Vector3(side * 0.85f, 1.7f, 0f));
         b.WithColor(Palette.DarkWood).Box(new Vector3(1.9f, 0.14f, 0.14f), at + new Vector3(0f, 2.4f, 0f))
             .WithColor(Palette.EnemyRoof).Box(new Vector3(2.3f, 0.1f, 1.4f), at + new Vector3(0f, 2.6f, 0f));
@@ -82,9 +75,8 @@ public static class CourtyardModel
         foreach (var spot in spots)
         {
             var centre = at + spot + new Vector3(0f, 0.5f, 0f);
-            b.WithColor(Palette.Wood).Cylinder(0.42f, 1f, 10, centre)
-                .WithColor(Palette.Iron).Cylinder(0.44f, 0.08f, 10, centre + new Vector3(0f, 0.3f, 0f))
-                .WithColor(Palette.Iron).Cylinder(0.44f, 0.08f, 10, centre - new Vector3(0f, 0.3f, 0f));
+            b.WithColor(Palette.Wood).Cylinder(0.42f, 1f, 8, centre)
+                .WithColor(Palette.Iron).Cylinder(0.44f, 0.08f, 8, centre + new Vector3(0f, 0.3f, 0f));
         }
     }
 

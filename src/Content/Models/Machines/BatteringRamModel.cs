@@ -82,7 +82,18 @@ public static class BatteringRamModel
         {
             b.WithColor(Palette.DarkWood).Box(new Vector3(Width, 0.2f, 0.2f), new Vector3(0f, AxleHeight + 0.1f, z));
         }
-        b.WithColor(Palette.DarkWood).Box(new Vector3(0.22f, 0.22f, Length), new Vector3(0f, PostTop + 0.72f, 0f));
+        const float ridgeRise = 0.72f;
+        b.WithColor(Palette.DarkWood).Box(new Vector3(0.22f, 0.22f, Length), new Vector3(0f, PostTop + ridgeRise, 0f));
+        // Rafters from the side rails carry the ridge at both ends, so the open frame's ridge does not float.
+        float rafter = MathF.Sqrt(halfW * halfW + ridgeRise * ridgeRise);
+        float pitch = MathF.Atan2(ridgeRise, halfW) * Angles.RadToDeg;
+        foreach (float z in new[] { -halfL + 0.2f, halfL - 0.2f })
+        {
+            foreach (float side in new[] { -1f, 1f })
+            {
+                b.WithColor(Palette.DarkWood).Box(new Vector3(rafter, 0.14f, 0.14f), new Vector3(side * halfW * 0.5f, PostTop + ridgeRise * 0.5f, z), Angles.FromEuler(0f, 0f, -side * pitch));
+            }
+        }
         return b.Build("Ram Frame");
     }
 

@@ -19,8 +19,8 @@ public static class TestBallistaScene
         "W roll   S brake   Q E turn the head (hold)",
     })
     {
-        CameraAt = new Vector3(1.2f, 5f, -8.5f),
-        CameraLooksAt = new Vector3(1f, 1.4f, 12f),
+        CameraAt = new Vector3(1.8f, 5.5f, -10f),
+        CameraLooksAt = new Vector3(0.6f, 1.4f, 11f),
         TurntableAt = new Vector3(-5f, 0f, 13f),
         DriverKeys = new[] { Key.R, Key.DownArrow, Key.Space, Key.W, Key.S, Key.Q, Key.E },
         Script = new[]

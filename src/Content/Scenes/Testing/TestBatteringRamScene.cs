@@ -23,8 +23,8 @@ public static class TestBatteringRamScene
         "Ram: W roll (hold)   Down arrow: pull (hold), let go to strike",
     })
     {
-        CameraAt = new Vector3(7f, 10f, -6f),
-        CameraLooksAt = new Vector3(0f, 1f, 6.5f),
+        CameraAt = new Vector3(9f, 9f, -10.5f),
+        CameraLooksAt = new Vector3(-0.6f, 1.5f, 3.5f),
         TurntableAt = new Vector3(-8f, 0f, 12f),
         DriverKeys = new[] { Key.W, Key.DownArrow },
         Script = new[]
@@ -41,7 +41,11 @@ public static class TestBatteringRamScene
         TestSceneKit.Build(world, Scene);
         var ram = BatteringRamPiece.Build("BatteringRam", Vector3.Zero);
         ram.GameObject.AddComponent<RamTest>();
-        TestRubble.AddTo(GatePiece.Build("Gate", new Vector3(0f, 0f, GateZ)));
+        var gate = GatePiece.Build("Gate", new Vector3(0f, 0f, GateZ));
+        TestRubble.AddTo(gate);
         TestRubble.AddTo(BrickWallPiece.Build("BrickWall", new Vector3(0f, 0f, WallZ), columns: 6, rows: 6));
+        var stop = MachineStops.ForRam(ram);
+        stop.Obstacles.Add(new(new Vector3(0f, 0f, GatePiece.FaceZ(GateZ)), MachineStops.RamRoom, MachineStops.Hinged(gate)));
+        stop.Obstacles.Add(new(new Vector3(0f, 0f, BrickWallPiece.FaceZ(WallZ)), MachineStops.RamRoom));
     }
 }

@@ -38,9 +38,11 @@ public static class TestLegacyRamScene
     public static void Build(World world)
     {
         TestSceneKit.Build(world, Scene);
-        LegacyBatteringRamPiece.Build("LegacyRam", new Vector3(LegacyX, 0f, 0f));
+        var legacy = LegacyBatteringRamPiece.Build("LegacyRam", new Vector3(LegacyX, 0f, 0f));
         var current = BatteringRamPiece.Build("BatteringRam", new Vector3(CurrentX, 0f, 0f));
         current.GameObject.AddComponent<RamTest>();
+        MachineStops.ForRam(legacy).Obstacles.Add(new(new Vector3(LegacyX, 0f, BrickWallPiece.FaceZ(WallZ)), MachineStops.RamRoom));
+        MachineStops.ForRam(current).Obstacles.Add(new(new Vector3(CurrentX, 0f, BrickWallPiece.FaceZ(WallZ)), MachineStops.RamRoom));
         TestRubble.AddTo(BrickWallPiece.Build("LegacyWall", new Vector3(LegacyX, 0f, WallZ), columns: 4, rows: 6));
         TestRubble.AddTo(BrickWallPiece.Build("CurrentWall", new Vector3(CurrentX, 0f, WallZ), columns: 4, rows: 6));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Autoplay;
 using Content.Models.Castle;
 using Content.Models.Machines;
+using Content.Pieces;
 using Vantorel;
 
 namespace Content.Scenes.Testing;
@@ -57,6 +58,17 @@ public static class TestSiegeTowerScene
             c.partNames.Add("Bridge");
         });
         tower.AddComponent<SiegeTowerTestController>();
+        // The tower halts with its front just short of the wall, as its crew would; the bridge reaches over.
+        tower.AddComponent<MachineStop>(stop =>
+        {
+            stop.Machine = tower.Transform;
+            stop.FrontReach = SiegeTowerModel.Depth * 0.5f + 0.15f;
+            stop.TopSpeed = controller.maxSpeed;
+            stop.Deceleration = 8f * controller.accelerationSpeed;
+            stop.Going = () => controller.going;
+            stop.Brake = controller.StopMoveFront;
+            stop.Obstacles.Add(new(new Vector3(0f, 0f, WallFaceZ), 0.3f));
+        });
         BuildTrigger(parts.Bridge, controller);
         BuildWall();
     }

@@ -14,8 +14,8 @@ public static class TestStoneThrowerScene
         "Stone thrower: R load stones   B throw   N wind back",
     })
     {
-        CameraAt = new Vector3(4.5f, 5.5f, -11f),
-        CameraLooksAt = new Vector3(0f, 1.5f, 10f),
+        CameraAt = new Vector3(3f, 7f, -14f),
+        CameraLooksAt = new Vector3(-0.5f, 2f, 4f),
         TurntableAt = new Vector3(-6f, 0f, 16f),
         DriverKeys = new[] { Key.B, Key.N, Key.R },
         Script = new[]

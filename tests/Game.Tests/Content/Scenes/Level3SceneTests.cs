@@ -115,6 +115,49 @@ public class Level3SceneTests
     }
 
     [Fact]
+    public void A_finger_held_through_the_knock_out_lets_the_gauge_pop_down_and_the_next_tap_is_the_replays()
+    {
+        using var run = new SceneRun("Gameplay3");
+        run.World.Scenes.Register("Gameplay1", w => _ = new GameObject("Level1Marker"));
+        var enemy = run.Find<BoxerEnemyController>();
+        var gauge = run.Find<CanvasTargetObject>().TargettingObject!;
+        var hud = run.Find<Canvas3Panels>();
+        run.Game.Driver.Seconds(2.2);
+        for (int releases = 0; !enemy.IsDead && releases < 30; releases++)
+        {
+            run.PerfectShot(0.3);
+            run.Game.Driver.Seconds(0.5);
+        }
+        run.Game.Driver.Press();
+        run.Game.Driver.Step();
+        Assert.True(gauge.ActiveSelf);
+
+        Assert.True(run.Until(() => GameplaySceneData.IsGameOver, 3));
+        run.Game.Driver.Seconds(0.6);
+        Assert.False(gauge.ActiveSelf);
+        Assert.True(hud.LevelEndPanel!.ActiveInHierarchy);
+        int deviations = run.Game.Infos.Count(line => line.Contains("Deviation is"));
+        run.Game.Driver.Release();
+        run.Game.Driver.Step();
+        Assert.Equal(deviations, run.Game.Infos.Count(line => line.Contains("Deviation is")));
+
+        // PLAY AGAIN lightens under the pointer and sinks, darker, while held down on it.
+        var replay = hud.LevelEndPanel.GetComponentInChildren<Button>()!;
+        var plate = replay.GetComponent<Image>()!;
+        var normal = plate.Color;
+        run.World.Input.MovePointer(replay.GameObject.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        run.Game.Driver.Step();
+        Assert.True(plate.Color.G > normal.G);
+        run.Game.Driver.Press();
+        run.Game.Driver.Frames(2);
+        Assert.True(plate.Color.G < normal.G);
+        Assert.True(replay.Transform.LocalScale.X < 1f);
+        run.Game.Driver.Release();
+        run.Game.Driver.Frames(2);
+        Assert.Equal("Gameplay1", run.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void An_idle_player_worn_down_gets_his_second_wind_and_the_fight_goes_on()
     {
         using var run = new SceneRun("Gameplay3");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Session;
 using Session.Replay;
+using TestKit;
 
 namespace Game.Tests.Session.Replay;
 
@@ -10,9 +11,9 @@ public class DeterminismTests
     public void A_recorded_autoplay_session_replays_to_the_recorded_log_and_records_the_same_file_again()
     {
         using var files = new TempFiles();
-        var recorded = TempFiles.Run("--headless", "--quiet", "--autoplay", "--fuzz", "4", "--seed", "11", "--seconds", "40",
+        var recorded = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--autoplay", "--fuzz", "4", "--seed", "11", "--seconds", "40",
             "--record", files["played.replay"], "--log", files["played.log"]);
-        var replayed = TempFiles.Run("--headless", "--quiet", "--replay", files["played.replay"],
+        var replayed = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--replay", files["played.replay"],
             "--record", files["again.replay"], "--log", files["replayed.log"]);
 
         Assert.Equal((0, ""), (recorded.code, recorded.errors));
@@ -43,8 +44,8 @@ public class DeterminismTests
             600 end
             """);
 
-        var first = TempFiles.Run("--headless", "--quiet", "--replay", replay, "--log", files["first.log"]);
-        var second = TempFiles.Run("--headless", "--quiet", "--replay", replay, "--log", files["second.log"]);
+        var first = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--replay", replay, "--log", files["first.log"]);
+        var second = TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--replay", replay, "--log", files["second.log"]);
 
         Assert.Equal((0, 0), (first.code, second.code));
         byte[] log = File.ReadAllBytes(files["first.log"]);

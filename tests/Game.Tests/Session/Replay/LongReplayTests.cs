@@ -1,6 +1,6 @@
 using System.Buffers.Text;
 using System.Globalization;
-using Game.Tests.CommandLine;
+using TestKit;
 
 namespace Game.Tests.Session.Replay;
 

@@ -1,4 +1,5 @@
 using Desktop.CommandLine;
+using TestKit;
 
 namespace Game.Tests.Session.Replay;
 
@@ -12,7 +13,7 @@ public class ReplayCommandLineTests
         using var files = new TempFiles();
         string replay = files.Write("bad.replay", text);
 
-        var (code, output, errors) = TempFiles.Run("--headless", "--replay", replay, "--log", files["run.log"]);
+        var (code, output, errors) = TempFiles.Run(Desktop.Program.Run, "--headless", "--replay", replay, "--log", files["run.log"]);
 
         Assert.Equal(2, code);
         Assert.Single(errors.TrimEnd().Split('\n'));
@@ -31,7 +32,7 @@ public class ReplayCommandLineTests
     [InlineData("--soak|--record|x.replay", "--soak")]
     public void Bad_replay_fuzz_and_soak_options_exit_2(string args, string named)
     {
-        var (code, _, errors) = TempFiles.Run(args.Split('|'));
+        var (code, _, errors) = TempFiles.Run(Desktop.Program.Run, args.Split('|'));
         Assert.Equal(2, code);
         Assert.Contains(named, errors);
     }

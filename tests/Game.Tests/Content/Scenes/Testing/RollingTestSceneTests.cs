@@ -8,22 +8,22 @@ namespace Game.Tests.Content.Scenes.Testing;
 public class RollingTestSceneTests
 {
     [Fact]
-    public void Autoplay_rolls_the_ram_up_strikes_the_gate_and_breaks_through_to_the_wall()
+    public void Autoplay_rolls_the_ram_up_to_the_gate_and_strikes_it_without_driving_into_it()
     {
         var session = Start("TestBatteringRam", autoplay: true);
         try
         {
             var ram = Find<BatteringRamController>(session.World);
             var doors = Find<DoorsManager>(session.World);
-            Run(session, 8);
+            var stop = Find<global::Content.Pieces.MachineStop>(session.World);
+            float closest = float.MaxValue;
+            Run(session, 8, () => closest = MathF.Min(closest, stop.RoomAhead()));
             Assert.True(doors.defencingPower < 7000f, "the first round's blows reached the gate");
             Assert.Equal(0f, doors.spring!.Spring);
 
-            var wall = Find<WallManager>(session.World);
-            var bricks = wall.bricks.Select(b => b!.Position).ToArray();
-            Run(session, 22);
-            Assert.True(ram.Transform.Position.Z > 4f, "the ram rolled on through the gateway");
-            Assert.Contains(wall.bricks.Select((b, i) => (b!.Position - bricks[i]).Length()), moved => moved > 0.3f);
+            Run(session, 22, () => closest = MathF.Min(closest, stop.RoomAhead()));
+            Assert.True(ram.Transform.Position.Z > 1.5f, "the ram rolled up to the gate");
+            Assert.True(closest > -0.02f, $"the ram's head came {-closest:0.00} past its stop");
             Assert.Equal(0, session.World.Console.ErrorCount);
         }
         finally
@@ -73,7 +73,8 @@ public class RollingTestSceneTests
                 front = MathF.Max(front, z);
             });
             Assert.True(back < -0.4f && front > 0.4f, $"the log swung back to {back} and forward to {front}");
-            Assert.True(legacy.Transform.Position.Z > 0.3f, "the older ram rolled");
+            // The wall stands just within a swing's reach, so the stop before it leaves little room to roll.
+            Assert.True(legacy.Transform.Position.Z > 0.1f, "the older ram rolled");
             Assert.Equal(0, session.World.Console.ErrorCount);
         }
         finally

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Game.Tests.CommandLine;
+namespace TestKit;
 
 /// <summary>
 /// The game's program in a process of its own, for what cannot happen inside the test host: a missing display
@@ -9,6 +9,9 @@ namespace Game.Tests.CommandLine;
 /// </summary>
 public sealed class ChildProgram : IDisposable
 {
+    /// <summary>The desktop program's assembly, built beside every test project that references it.</summary>
+    private const string ProgramName = "siege";
+
     private readonly Process process;
     private readonly Task<string> output;
     private readonly Task<string> errors;
@@ -21,7 +24,7 @@ public sealed class ChildProgram : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(Desktop.Program).Assembly.GetName().Name + ".dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, ProgramName + ".dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (environment is not null)
         {
@@ -54,6 +57,24 @@ public sealed class ChildProgram : IDisposable
     {
         int number = name switch { "HUP" => 1, "INT" => 2, "TERM" => 15, _ => throw new ArgumentOutOfRangeException(nameof(name)) };
         if (Kill(process.Id, number) != 0) throw new InvalidOperationException($"the signal {name} could not be sent");
+    }
+
+    /// <summary>Waits up to 30 s until the file at <paramref name="path"/> holds more than <paramref name="longerThan"/> bytes: the child is under way.</summary>
+    public static void WaitForFile(string path, long longerThan = 0) =>
+        WaitFor(path, () => File.Exists(path) && new FileInfo(path).Length > longerThan, $"more than {longerThan} bytes");
+
+    /// <summary>Waits up to 30 s until the file at <paramref name="path"/> holds <paramref name="text"/>.</summary>
+    public static void WaitForFile(string path, string text) =>
+        WaitFor(path, () => File.Exists(path) && File.ReadAllText(path).Contains(text, StringComparison.Ordinal), $"'{text}'");
+
+    private static void WaitFor(string path, Func<bool> holds, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!holds())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"'{path}' never held {what}");
+            Thread.Sleep(20);
+        }
     }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]

@@ -1,14 +1,10 @@
-namespace Game.Tests.CommandLine;
+using TestKit;
+
+namespace Desktop.Tests.CommandLine;
 
 public class CommandLineTests
 {
-    private static (int code, string output, string errors) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        int code = Desktop.Program.Run(args, output, errors);
-        return (code, output.ToString(), errors.ToString());
-    }
+    private static (int code, string output, string errors) Run(params string[] args) => TempFiles.Run(Program.Run, args);
 
     [Theory]
     [InlineData("--bogus", "--bogus", "--scene")]
@@ -68,22 +64,17 @@ public class CommandLineTests
     [Fact]
     public void A_headless_run_writes_the_log_file_and_reaches_level_one()
     {
-        string log = Path.Combine(Path.GetTempPath(), $"siege-{Guid.NewGuid():N}.log");
-        try
-        {
-            var (code, _, errors) = Run("--headless", "--seconds", "3", "--quiet", "--log", log);
-            Assert.Equal(0, code);
-            Assert.Equal("", errors);
-            var lines = File.ReadAllLines(log);
-            int analytics = Array.IndexOf(lines, "INFO analytics: initialised");
-            int publisher = Array.IndexOf(lines, "INFO publisher: set up");
-            int level = Array.IndexOf(lines, "INFO Scene Gameplay1 activated");
-            Assert.True(analytics >= 0 && publisher > analytics && level > publisher, string.Join("\n", lines));
-        }
-        finally
-        {
-            File.Delete(log);
-        }
+        using var files = new TempFiles();
+
+        var (code, _, errors) = Run("--headless", "--seconds", "3", "--quiet", "--log", files["run.log"]);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        var lines = File.ReadAllLines(files["run.log"]);
+        int analytics = Array.IndexOf(lines, "INFO analytics: initialised");
+        int publisher = Array.IndexOf(lines, "INFO publisher: set up");
+        int level = Array.IndexOf(lines, "INFO Scene Gameplay1 activated");
+        Assert.True(analytics >= 0 && publisher > analytics && level > publisher, string.Join("\n", lines));
     }
 
     [Fact]
@@ -92,5 +83,18 @@ public class CommandLineTests
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
         foreach (var option in new Desktop.CommandLine.GameCommandLine().OptionNames) Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Help_names_each_value_by_what_it_is_gives_each_default_once_and_ends_with_the_keys()
+    {
+        var (_, output, _) = Run("--help");
+        foreach (var named in new[] { "--log FILE", "--seconds SECONDS", "--size WxH", "--scene NAME", "--fuzz RATE", "--fail-sdk analytics|publisher|both" })
+            Assert.Contains(named, output);
+        Assert.DoesNotContain("<", output);
+        Assert.DoesNotContain("[default", output);
+        Assert.Single(output.Split("default: Splash").Skip(1));
+        string keys = output[output.IndexOf("Keys in the game:", StringComparison.Ordinal)..];
+        foreach (var key in new[] { "finger", "Escape, P", "M ", "F11", "F3", "F12", "Tab" }) Assert.Contains(key, keys);
     }
 }

@@ -4,7 +4,7 @@ using Session;
 using Session.Soak;
 using TestKit;
 
-namespace Game.Tests.CommandLine;
+namespace Desktop.Tests.CommandLine;
 
 /// <summary>The README's option table quotes the defaults the program really uses.</summary>
 public class ReadmeDefaultsTests

@@ -1,4 +1,4 @@
-namespace Game.Tests.Session.Replay;
+namespace TestKit;
 
 /// <summary>Temporary files for one test, deleted when it ends.</summary>
 public sealed class TempFiles : IDisposable
@@ -15,12 +15,15 @@ public sealed class TempFiles : IDisposable
         return this[name];
     }
 
-    /// <summary>Runs the game's command line in this process; returns its exit code and what it printed.</summary>
-    public static (int code, string output, string errors) Run(params string[] args)
+    /// <summary>
+    /// Runs a program's entry point (<c>Desktop.Program.Run</c>) in this process; returns its exit code and what it
+    /// printed.
+    /// </summary>
+    public static (int code, string output, string errors) Run(Func<string[], TextWriter, TextWriter, int> program, params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = Desktop.Program.Run(args, output, errors);
+        int code = program(args, output, errors);
         return (code, output.ToString(), errors.ToString());
     }
 

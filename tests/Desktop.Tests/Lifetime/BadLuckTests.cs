@@ -1,6 +1,6 @@
-using Game.Tests.Session.Replay;
+using TestKit;
 
-namespace Game.Tests.CommandLine;
+namespace Desktop.Tests.Lifetime;
 
 /// <summary>No display, a signal, a full disk: one clear line, the right exit code, and files that say what happened.</summary>
 public class BadLuckTests
@@ -24,7 +24,7 @@ public class BadLuckTests
         // The game gets ready while the window opens, but what it logged then is dropped with the window.
         Assert.Equal("", File.ReadAllText(files["run.log"]));
         // The recording keeps its header but never claims a whole session: it is refused.
-        var (replayCode, _, replayErrors) = TempFiles.Run("--headless", "--replay", files["run.replay"]);
+        var (replayCode, _, replayErrors) = TempFiles.Run(Program.Run, "--headless", "--replay", files["run.replay"]);
         Assert.Equal(2, replayCode);
         Assert.Contains("cut short", replayErrors);
     }
@@ -56,7 +56,7 @@ public class BadLuckTests
             "--log", files["run.log"], "--record", files["run.replay"]);
 
         // Entries reach the file as they happen: a reader following it sees the level start long before the end.
-        WaitFor(() => File.Exists(files["run.log"]) && File.ReadAllText(files["run.log"]).Contains("Gameplay1 activated"));
+        ChildProgram.WaitForFile(files["run.log"], "Gameplay1 activated");
         child.Signal(signal);
         var (code, _, errors) = child.Wait();
 
@@ -64,7 +64,7 @@ public class BadLuckTests
         string log = File.ReadAllText(files["run.log"]);
         Assert.EndsWith("\n", log);
         Assert.Matches(@"\n\d+ end\n$", File.ReadAllText(files["run.replay"]));
-        var (replayCode, _, replayErrors) = TempFiles.Run("--headless", "--quiet", "--replay", files["run.replay"], "--log", files["again.log"]);
+        var (replayCode, _, replayErrors) = TempFiles.Run(Program.Run, "--headless", "--quiet", "--replay", files["run.replay"], "--log", files["again.log"]);
         Assert.True(replayCode == 0, replayErrors);
         Assert.Equal(log, File.ReadAllText(files["again.log"]));
     }
@@ -76,7 +76,7 @@ public class BadLuckTests
         using var files = new TempFiles();
         using var child = new ChildProgram(null, "--soak", "--seconds", "360000", "--autoplay", "--quiet", "--log", files["soak.log"]);
 
-        WaitFor(() => File.Exists(files["soak.log"]) && File.ReadAllText(files["soak.log"]).Contains("Gameplay1 activated"));
+        ChildProgram.WaitForFile(files["soak.log"], "Gameplay1 activated");
         child.Signal("TERM");
         var (code, output, errors) = child.Wait();
 
@@ -92,7 +92,7 @@ public class BadLuckTests
         if (!OperatingSystem.IsLinux()) return;
 
         // /dev/full takes the file's open and refuses every write: a disk that filled up as the run began.
-        var (code, _, errors) = TempFiles.Run("--headless", "--seconds", "5", "--quiet", option, "/dev/full");
+        var (code, _, errors) = TempFiles.Run(Program.Run, "--headless", "--seconds", "5", "--quiet", option, "/dev/full");
 
         Assert.Equal(1, code);
         Assert.Single(errors.TrimEnd().Split('\n'));
@@ -106,13 +106,81 @@ public class BadLuckTests
         if (!OperatingSystem.IsLinux()) return;
         using var files = new TempFiles();
         using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", files["run.log"]);
-        WaitFor(() => File.Exists(files["run.log"]) && new FileInfo(files["run.log"]).Length > 0);
+        ChildProgram.WaitForFile(files["run.log"]);
 
         File.Delete(files["run.log"]);
         var (code, _, errors) = child.Wait();
 
         Assert.Equal(1, code);
-        Assert.Contains($"Cannot write --log file '{files["run.log"]}': the file was removed", errors);
+        Assert.Contains($"Cannot write --log file '{files["run.log"]}': the file was moved or removed", errors);
+    }
+
+    [Fact]
+    public void A_recording_removed_during_a_run_that_a_signal_stops_is_reported()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", files["run.log"], "--record", files["run.replay"]);
+        ChildProgram.WaitForFile(files["run.log"]);
+
+        File.Delete(files["run.replay"]);
+        child.Signal("TERM");
+        var (code, _, errors) = child.Wait();
+
+        Assert.Equal(143, code);
+        Assert.Contains($"Cannot write --record file '{files["run.replay"]}': the file was moved or removed", errors);
+    }
+
+    [Fact]
+    public void A_log_emptied_under_the_run_goes_on_from_its_start_without_a_hole()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        string log = files["run.log"];
+        using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", log);
+        ChildProgram.WaitForFile(log, longerThan: 2000);
+
+        // What ": > run.log" and rotation by copy and truncate do.
+        using (var truncate = new FileStream(log, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) truncate.SetLength(0);
+        ChildProgram.WaitForFile(log);
+        child.Signal("TERM");
+        Assert.Equal(143, child.Wait().code);
+
+        byte[] text = File.ReadAllBytes(log);
+        Assert.NotEqual(0, text[0]);
+        Assert.DoesNotContain((byte)0, text);
+    }
+
+    [Fact]
+    public void A_log_moved_aside_and_replaced_during_the_run_stops_it_with_a_line_naming_the_file()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        string log = files["run.log"];
+        using var child = new ChildProgram(null, "--headless", "--seconds", "100000", "--autoplay", "--quiet", "--log", log);
+        ChildProgram.WaitForFile(log);
+
+        File.Move(log, files["run.log.1"]);
+        File.WriteAllText(log, "");
+        var (code, _, errors) = child.Wait();
+
+        Assert.Equal(1, code);
+        Assert.Contains($"Cannot write --log file '{log}': the file was moved or removed", errors);
+    }
+
+    [Fact]
+    public async Task A_log_to_a_fifo_is_written_as_a_stream()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var files = new TempFiles();
+        string fifo = files["log.fifo"];
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+        var reader = Task.Run(() => File.ReadAllText(fifo), TestContext.Current.CancellationToken);
+
+        var (code, _, errors) = TempFiles.Run(Program.Run, "--headless", "--seconds", "2", "--quiet", "--log", fifo);
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.StartsWith("INFO ", await reader.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken));
     }
 
     /// <summary>
@@ -127,15 +195,5 @@ public class BadLuckTests
             if (line.StartsWith("SigIgn:", StringComparison.Ordinal)) return (Convert.ToUInt64(line[7..].Trim(), 16) & 0b10) != 0;
         }
         return false;
-    }
-
-    private static void WaitFor(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("the condition never held");
-            Thread.Sleep(20);
-        }
     }
 }

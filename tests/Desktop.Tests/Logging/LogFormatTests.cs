@@ -1,7 +1,7 @@
 using Desktop.Logging;
-using Game.Tests.Session.Replay;
+using TestKit;
 
-namespace Game.Tests.CommandLine;
+namespace Desktop.Tests.Logging;
 
 public class LogFormatTests
 {
@@ -21,7 +21,7 @@ public class LogFormatTests
     {
         using var files = new TempFiles();
 
-        var (code, output, _) = TempFiles.Run("--headless", "--seconds", "2", "--fail-sdk", "both", "--log", files["run.log"]);
+        var (code, output, _) = TempFiles.Run(Program.Run, "--headless", "--seconds", "2", "--fail-sdk", "both", "--log", files["run.log"]);
 
         Assert.Equal(0, code);
         var lines = File.ReadAllLines(files["run.log"]);

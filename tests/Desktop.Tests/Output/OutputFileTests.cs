@@ -1,9 +1,9 @@
 using Desktop.CommandLine;
 using Desktop.Lifetime;
 using Desktop.Output;
-using Game.Tests.Session.Replay;
+using TestKit;
 
-namespace Game.Tests.CommandLine;
+namespace Desktop.Tests.Output;
 
 /// <summary>The files a run writes: refused before anything starts when they cannot be written, clash or are taken.</summary>
 public class OutputFileTests
@@ -45,7 +45,7 @@ public class OutputFileTests
     public void A_bad_output_path_exits_2_before_anything_starts()
     {
         using var files = new TempFiles();
-        var (code, output, errors) = TempFiles.Run("--headless", "--log", files["missing/run.log"]);
+        var (code, output, errors) = TempFiles.Run(Program.Run, "--headless", "--log", files["missing/run.log"]);
         Assert.Equal((2, ""), (code, output));
         Assert.Single(errors.TrimEnd().Split('\n'));
     }
@@ -56,6 +56,10 @@ public class OutputFileTests
     [InlineData("--log|same|--record|same", "--log and --record name the same file")]
     [InlineData("--record|same|--screenshot|same", "--record and --screenshot name the same file")]
     [InlineData("--log|link|--record|same", "--log and --record name the same file")]
+    [InlineData("--log|hard|--record|same", "--log and --record name the same file")]
+    [InlineData("--log|linked/same|--state-hash|same", "--log and --state-hash name the same file")]
+    [InlineData("--log|linked/new.log|--record|new.log", "--log and --record name the same file")]
+    [InlineData("--record|hard.replay", "--record would overwrite the file given to --replay")]
     public void Two_options_naming_one_file_are_refused_and_the_replay_is_left_whole(string args, string expected)
     {
         using var files = new TempFiles();
@@ -63,6 +67,10 @@ public class OutputFileTests
         files.Write("a.replay", replayText);
         files.Write("same", "earlier run\n");
         File.CreateSymbolicLink(files["link"], files["same"]);
+        // Other names for the same files: hard links, and the folder itself through a link.
+        HardLink(files["same"], files["hard"]);
+        HardLink(files["a.replay"], files["hard.replay"]);
+        Directory.CreateSymbolicLink(files["linked"], files[""]);
         var named = args.Split('|').Select(word => word.StartsWith("--") ? word : files[word]);
 
         string? error = Refusal(new[] { "--replay", files["a.replay"] }.Concat(named).ToArray());
@@ -85,11 +93,10 @@ public class OutputFileTests
         var args = new List<string> { "--headless", "--seconds", "100000", "--quiet", "--log", otherLog };
         if (option != "--log") args.AddRange(new[] { option, path });
         using var other = new ChildProgram(null, args.ToArray());
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!(File.Exists(otherLog) && new FileInfo(otherLog).Length > 0) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        ChildProgram.WaitForFile(otherLog);
         string before = File.ReadAllText(path);
 
-        var (code, _, errors) = TempFiles.Run("--headless", "--seconds", "1", "--quiet", option, path);
+        var (code, _, errors) = TempFiles.Run(Program.Run, "--headless", "--seconds", "1", "--quiet", option, path);
 
         Assert.Equal(2, code);
         Assert.Contains("being written by another program", errors);
@@ -104,10 +111,17 @@ public class OutputFileTests
         using var files = new TempFiles();
         string log = files.Write("run.log", "INFO yesterday\n");
 
-        var (code, _, _) = TempFiles.Run("--headless", "--quiet", "--log", log, "--record", files["missing/x.replay"]);
+        var (code, _, _) = TempFiles.Run(Program.Run, "--headless", "--quiet", "--log", log, "--record", files["missing/x.replay"]);
 
         Assert.Equal(2, code);
         Assert.Equal("INFO yesterday\n", File.ReadAllText(log));
+    }
+
+    private static void HardLink(string existing, string link)
+    {
+        using var ln = System.Diagnostics.Process.Start("ln", [existing, link]);
+        ln.WaitForExit();
+        Assert.Equal(0, ln.ExitCode);
     }
 
     /// <summary>What refuses these arguments, reading them and opening their files as a run would, without running.</summary>

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Desktop.Hosting;
 
-namespace Game.Tests.CommandLine;
+namespace Desktop.Tests.Hosting;
 
 public class HeadlessProgressTests
 {

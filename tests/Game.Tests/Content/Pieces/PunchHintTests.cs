@@ -1,6 +1,6 @@
 using Content.Pieces;
 
-namespace Game.Tests.Content;
+namespace Game.Tests.Content.Pieces;
 
 public class PunchHintTests
 {

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Desktop.Rendering;
+using Engine.Core;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Draws the <see cref="SceneFade"/> over the picture: it keeps the picture off-screen on frames that may end a
+/// scene (a load due to activate, the pause panel's jumps), copies it as a scene activates, shows that copy while
+/// it darkens, then lays black over the new scene as it clears.
+/// </summary>
+internal sealed class WindowFade : IDisposable
+{
+    private readonly World world;
+    private readonly SceneFade fade = new();
+    private RenderTexture2D held;
+    private bool activated;
+    private bool started;
+
+    public WindowFade(World world)
+    {
+        this.world = world;
+        world.Scenes.SceneActivated += OnSceneActivated;
+    }
+
+    /// <summary>Whether this frame shows the world, or the old scene's picture while it fades out.</summary>
+    public bool ShowsWorld => !fade.HoldsOldPicture;
+
+    /// <summary>Before the frame is drawn: moves the fade on, or starts one from the last picture.</summary>
+    /// <param name="paused">A paused frame may be the last of its scene: the panel's restart and workshop jump at once.</param>
+    public void BeforeDraw(PictureSurface surface, float seconds, bool paused)
+    {
+        if (activated)
+        {
+            activated = false;
+            fade.SceneActivated(Hold(surface.LastPicture));
+        }
+        else fade.Advance(seconds);
+        // The first frame is drawn off-screen too, so the picture's render target is made (and raylib's line about
+        // it written) while the scene settles, not in a steady frame before a change.
+        surface.KeepPicture = !started || paused || world.Scenes.ActivationDue || fade.HoldsOldPicture;
+        started = true;
+    }
+
+    /// <summary>Over what was drawn: the held picture while fading out, and the black.</summary>
+    public void Draw(Vector2 picture)
+    {
+        if (fade.Darkness <= 0f && !fade.HoldsOldPicture) return;
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, PictureSurface.Width / MathF.Max(1f, picture.X)));
+        if (fade.HoldsOldPicture)
+        {
+            var texture = held.Texture;
+            // Render textures are stored bottom-up; a negative source height turns the picture upright.
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, picture.X, picture.Y), Vector2.Zero, 0f, Color.White);
+        }
+        Raylib.DrawRectangle(0, 0, (int)picture.X + 1, (int)picture.Y + 1, new Color(0, 0, 0, (int)MathF.Round(fade.Darkness * 255f)));
+        Raylib.EndMode2D();
+    }
+
+    public void Dispose()
+    {
+        world.Scenes.SceneActivated -= OnSceneActivated;
+        if (held.Id != 0) Raylib.UnloadRenderTexture(held);
+        held = default;
+    }
+
+    private void OnSceneActivated(Engine.Scenes.Scene scene) => activated = true;
+
+    /// <summary>Copies the last picture, if it outlived its frame; false when there is none to hold.</summary>
+    private bool Hold(Texture2D? last)
+    {
+        if (last is not { } picture) return false;
+        if (held.Id == 0 || held.Texture.Width != picture.Width || held.Texture.Height != picture.Height)
+        {
+            if (held.Id != 0) Raylib.UnloadRenderTexture(held);
+            held = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+            Raylib.SetTextureFilter(held.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(held);
+        // Drawn as the window would show it, so the copy is stored the way the picture was.
+        Raylib.DrawTextureRec(picture, new Rectangle(0, 0, picture.Width, -picture.Height), Vector2.Zero, Color.White);
+        Raylib.EndTextureMode();
+        return true;
+    }
+}
