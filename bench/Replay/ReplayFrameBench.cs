@@ -15,6 +15,7 @@ public class ReplayFrameBench : IDisposable
     private FuzzInputSource fuzz = null!;
     private ReplayRecorder recorder = null!;
     private ReplayFile replay = null!;
+    private ReplayFile replayText = null!;
     private long frame;
 
     [GlobalSetup]
@@ -29,6 +30,9 @@ public class ReplayFrameBench : IDisposable
         for (int i = 0; i < Frames; i++)
             events.Add(new ReplayEvent(i, new InputEvent(i % 2 == 0 ? InputEventKind.PointerDown : InputEventKind.PointerUp, new Vector2(i, i))));
         replay = new ReplayFile(1, "Bench", 1f / 60f, events);
+        var text = new System.Text.StringBuilder("siege-replay 1\nseed 1\nscene Bench\nstep 0.016666668\n");
+        for (int i = 0; i < Frames; i++) text.Append(i).Append(i % 2 == 0 ? " down " : " up ").Append(i).Append(' ').Append(i).Append('\n');
+        replayText = ReplayParser.Parse(text.ToString());
     }
 
     [GlobalCleanup]
@@ -52,9 +56,15 @@ public class ReplayFrameBench : IDisposable
 
     /// <summary>A thousand frames of a replay with an event every frame.</summary>
     [Benchmark]
-    public void Replayed()
+    public void Replayed() => Play(replay);
+
+    /// <summary>The same thousand frames read from their text as they play, as a replay file is.</summary>
+    [Benchmark]
+    public void ReplayedFromText() => Play(replayText);
+
+    private void Play(ReplayFile played)
     {
-        var source = new ReplayInputSource(replay);
+        using var source = new ReplayInputSource(played);
         for (int i = 0; i < Frames; i++)
         {
             source.Feed(world, i);

@@ -19,8 +19,9 @@ shoot() { # NAME SECONDS [more options...]
   echo "$out/$name.png"
 }
 
-# The scenes as the program itself lists them in --help.
-scenes=$("$siege" --help | sed -n 's/.*Start scene: \(.*\) (default.*/\1/p' | tr -d ',')
+# The scenes as the program itself lists them in --help (the list wraps over lines there, so join it first).
+scenes=$("$siege" --help | tr -s ' \n' ' ' | sed -n 's/.*Start scene: \([^(]*\) (default.*/\1/p' | tr -d ',')
+[ -n "$scenes" ] || { echo "screenshots.sh: found no scene list in --help" >&2; exit 1; }
 for scene in $scenes; do
   play=--autoplay
   case $scene in

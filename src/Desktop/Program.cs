@@ -16,6 +16,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        FixedHashSeed.Apply();
         WindowsConsole.AttachToTerminal();
         return Run(args, System.Console.Out, System.Console.Error, errorsAreTerminal: !System.Console.IsErrorRedirected);
     }

@@ -16,7 +16,7 @@ public static class HelpText
     private static readonly (string Key, string Meaning)[] Keys =
     {
         ("finger", "the left mouse button, a touch, Space, Enter, or a gamepad's A (cross) or either trigger: press, hold while the needle swings, release"),
-        ("Escape, P", "pause: resume, restart, the siege workshop, back to the castle, the sound and its volumes, quit"),
+        ("Escape, P", "pause: resume, restart, the siege workshop, back to the castle, the sound and its volumes, quit (a gamepad's Start, with its pad, A and B on the panel)"),
         ("M", "mute and unmute"),
         ("F11", "full screen and back"),
         ("F3", "the diagnostics overlay"),

@@ -50,7 +50,7 @@ internal sealed class WindowPause
     {
         if (!pause.IsPaused)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.P)) Open();
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.P) || PadPressed(GamepadButton.MiddleRight)) Open();
             return null;
         }
         // M works on the panel too: the sound entry follows it.
@@ -67,18 +67,30 @@ internal sealed class WindowPause
 
     private int? HandleMenu(in Letterbox box)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.P) || (Raylib.IsKeyPressed(KeyboardKey.Escape) && menu.Escape() == PauseChoice.Resume))
+        bool back = Raylib.IsKeyPressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight);
+        if (Raylib.IsKeyPressed(KeyboardKey.P) || PadPressed(GamepadButton.MiddleRight) || (back && menu.Escape() == PauseChoice.Resume))
         {
             pause.Resume();
             return null;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W)) menu.Move(-1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S)) menu.Move(+1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.A)) AdjustVolume(-1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.D)) AdjustVolume(+1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
+        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W) || PadPressed(GamepadButton.LeftFaceUp)) menu.Move(-1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S) || PadPressed(GamepadButton.LeftFaceDown)) menu.Move(+1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.A) || PadPressed(GamepadButton.LeftFaceLeft)) AdjustVolume(-1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.D) || PadPressed(GamepadButton.LeftFaceRight)) AdjustVolume(+1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space)
+            || PadPressed(GamepadButton.RightFaceDown))
             return Carry(menu.Activate(menu.Selected));
         return HandlePointer(box);
+    }
+
+    /// <summary>A gamepad plays the panel as the keys do: Start pauses and resumes, the pad moves, A chooses, B goes back.</summary>
+    private static bool PadPressed(GamepadButton button)
+    {
+        for (int pad = 0; pad < 4; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, button)) return true;
+        }
+        return false;
     }
 
     /// <summary>An entry is chosen by pressing and releasing the button on it.</summary>

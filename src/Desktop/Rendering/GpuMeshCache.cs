@@ -19,8 +19,19 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly FrameStampedCache<Engine.Rendering.Mesh, Entry> depthEntries = new(Unload);
     private readonly WeldedCorners welder = new();
     private readonly Func<Engine.Rendering.Mesh, Entry> welded;
+    private static readonly Func<Engine.Rendering.Mesh, TileEntry> Split = mesh => new TileEntry(MeshTiles.Split(mesh), mesh.Version);
+    private static readonly Func<Engine.Rendering.Mesh, TileEntry, bool> TilesCurrent = (mesh, entry) => entry.Version == mesh.Version;
+    private readonly FrameStampedCache<Engine.Rendering.Mesh, TileEntry> tiles;
 
-    public GpuMeshCache() => welded = mesh => new Entry(UploadWelded(mesh), mesh.Version);
+    public GpuMeshCache()
+    {
+        welded = mesh => new Entry(UploadWelded(mesh), mesh.Version);
+        // A mesh's tiles go with it; each tile's own upload comes and goes in the cache of full meshes.
+        tiles = new FrameStampedCache<Engine.Rendering.Mesh, TileEntry>(entry =>
+        {
+            foreach (var tile in entry.Tiles) Forget(tile.Mesh);
+        });
+    }
 
     /// <summary>Meshes on the GPU now, both copies counted.</summary>
     public int UploadedCount => entries.Count + depthEntries.Count;
@@ -31,11 +42,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>The mesh's welded positions alone, for the depth pass.</summary>
     public Mesh GetDepth(Engine.Rendering.Mesh mesh) => depthEntries.Get(mesh, welded, Current).Gpu;
 
+    /// <summary>The mesh cut into tiles for the lit pass (<see cref="MeshTiles"/>); none when it is drawn whole.</summary>
+    public ReadOnlySpan<MeshTile> Tiles(Engine.Rendering.Mesh mesh) => tiles.Get(mesh, Split, TilesCurrent).Tiles;
+
     /// <summary>Makes room for <paramref name="meshes"/> meshes, so a first upload in the middle of play allocates nothing.</summary>
     public void Reserve(int meshes)
     {
         entries.EnsureCapacity(meshes);
         depthEntries.EnsureCapacity(meshes);
+        tiles.EnsureCapacity(meshes);
     }
 
     /// <summary>Unloads both of a mesh's copies, for a mesh that will not be drawn again.</summary>
@@ -50,10 +65,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         entries.FrameDone();
         depthEntries.FrameDone();
+        tiles.FrameDone();
     }
 
     public void Dispose()
     {
+        tiles.Clear();
         entries.Clear();
         depthEntries.Clear();
     }
@@ -119,4 +136,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     private readonly record struct Entry(Mesh Gpu, int Version);
+
+    private readonly record struct TileEntry(MeshTile[] Tiles, int Version);
 }

@@ -10,7 +10,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's scene as the main camera sees it: the sky's gradient, the sun's shadow map, the lit meshes
-/// (opaque first, then see-through ones), the line ribbons and the particles. One draw call per mesh renderer;
+/// (opaque first, then see-through ones), the line ribbons and the particles. One draw call per run of like mesh
+/// renderers, and one per tile of a big mesh (<see cref="MeshTiles"/>);
 /// meshes and textures live on the GPU for the whole run.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
@@ -115,6 +116,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         if (renderer.DrawnMesh is not { VertexCount: > 0 } mesh) return;
         meshes.Get(mesh);
+        foreach (var tile in meshes.Tiles(mesh)) meshes.Get(tile.Mesh);
         if (renderer.CastShadows) meshes.GetDepth(mesh);
     }
 
@@ -148,8 +150,9 @@ internal sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < order.Count; i++)
         {
             int start = order.Start(i), length = order.Length(i);
-            if (length == 1) Draw(world, items[runs[start]]);
-            else DrawRun(world, items, start, length);
+            if (length > 1) DrawRun(world, items, start, length);
+            else if (meshes.Tiles(items[runs[start]].Mesh) is { Length: > 0 } tiles) DrawTiles(world, items[runs[start]], tiles, volume);
+            else Draw(world, items[runs[start]]);
             if (LastVertexCount - flushedAt >= VerticesBetweenFlushes) Flush();
         }
         Rlgl.EnableColorBlend();
@@ -175,6 +178,27 @@ internal sealed partial class SceneRenderer : IDisposable
         LastDrawCount++;
         LastVertexCount += first.Mesh.VertexCount * length;
     }
+
+    /// <summary>A big mesh tile by tile: those out of sight are left out, those the sun's map does not reach skip its taps.</summary>
+    private void DrawTiles(World world, in DrawItem item, ReadOnlySpan<MeshTile> tiles, in ViewVolume volume)
+    {
+        var texture = textures.Get(item.Material.MainTexture, world.Console);
+        var model = RaylibSpace.Model(item.LocalToWorld);
+        float scale = LargestScale(item.LocalToWorld);
+        foreach (var tile in tiles)
+        {
+            var center = RaylibSpace.Point(Vector3.Transform(tile.Center, item.LocalToWorld));
+            float radius = tile.Radius * scale;
+            if (!volume.Contains(center, radius)) continue;
+            lit.Pick(instanced: false, Shadowed(item, center, radius), item.Material.MainTexture is not null).Draw(meshes.Get(tile.Mesh), item.Material, texture, model);
+            LastDrawCount++;
+            LastVertexCount += tile.Mesh.VertexCount;
+        }
+    }
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     /// <summary>See-through meshes after the solid ones, farthest first, so nearer glass blends over what lies behind.</summary>
     private void DrawSeeThrough(World world, in ViewVolume volume, Vector3 eye)
@@ -207,8 +231,11 @@ internal sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Whether the sun's map can darken any of the item: only then is it drawn with the variant that samples it.</summary>
-    private bool Shadowed(in DrawItem item) =>
-        shadowedFrame && item.ReceiveShadows && !item.Material.Unlit && shadows.Reaches(RaylibSpace.Point(item.Center), item.Radius);
+    private bool Shadowed(in DrawItem item) => Shadowed(item, RaylibSpace.Point(item.Center), item.Radius);
+
+    /// <summary>The same for a part of the item, the sphere around <paramref name="center"/> (raylib's space).</summary>
+    private bool Shadowed(in DrawItem item, Vector3 center, float radius) =>
+        shadowedFrame && item.ReceiveShadows && !item.Material.Unlit && shadows.Reaches(center, radius);
 
     /// <summary>The sky fades from its top colour to the horizon's, which sits where the camera sees the horizon.</summary>
     private static void DrawSky(RenderSettings settings, float horizon)
