@@ -8,8 +8,8 @@ namespace Desktop.Pause;
 /// <summary>
 /// Draws the pause panel over the picture, in the picture's own pixels: the game dimmed behind, a title, and the
 /// entries as blue plates, the selected one lit gold and pressed a shade darker and a little lower, the ones that
-/// cannot be chosen dimmed; a volume shows the arrows of its two halves. The workshop page sits on a plate of its
-/// own, so nothing of the level behind shows through it, with the chosen machine's keys under its list. The keys of
+/// cannot be chosen dimmed; a volume shows the arrows of its two halves. Each page sits on a plate of its own, so
+/// nothing of the level behind shows through its title; the workshop's has the chosen machine's keys under its list. The keys of
 /// the page shown close the panel at the bottom.
 /// </summary>
 internal sealed unsafe class PausePanel
@@ -41,7 +41,8 @@ internal sealed unsafe class PausePanel
         var (first, _) = menu.EntryRect(0, picture);
         var (last, lastSize) = menu.EntryRect(menu.Entries.Count - 1, picture);
         float keysTop = last.Y + lastSize.Y + 16f;
-        if (menu.InWorkshop) DrawBackdrop(first.Y - TitleAbove - TitleSize * 0.75f, keysTop + 2f * (KeysSize + 6f), picture);
+        float bottom = menu.InWorkshop ? keysTop + 2f * (KeysSize + 6f) : last.Y + lastSize.Y + 18f;
+        DrawBackdrop(first.Y - TitleAbove - TitleSize * 0.75f, bottom, picture);
         DrawCentred(bold, menu.Title, new Vector2(picture.X / 2f, first.Y - TitleAbove), TitleSize, Cream);
         for (int i = 0; i < menu.Entries.Count; i++) DrawEntry(menu, i, pressed == i, picture, bold, regular);
         var keys = menu.SelectedKeys;
