@@ -19,6 +19,10 @@ public static class InterfaceTweens
     public static TweenHandle TweenFade(this CanvasGroup group, float alpha, float duration) =>
         Tween.Start(TweenKind.GroupAlpha, group, duration, new Vector4(alpha, 0f, 0f, 0f));
 
+    /// <summary>From <paramref name="from"/> to <paramref name="alpha"/>; the group keeps its own alpha until the first update.</summary>
+    public static TweenHandle TweenFade(this CanvasGroup group, float from, float alpha, float duration) =>
+        Tween.Start(TweenKind.GroupAlpha, group, duration, new Vector4(alpha, 0f, 0f, 0f), from: new Vector4(from, 0f, 0f, 0f));
+
     /// <summary>Fill amount; the end value is held within 0 to 1.</summary>
     public static TweenHandle TweenFillAmount(this Image image, float fillAmount, float duration) =>
         Tween.Start(TweenKind.FillAmount, image, duration, new Vector4(Math.Clamp(fillAmount, 0f, 1f), 0f, 0f, 0f));

@@ -37,10 +37,19 @@ public static class Tween
     /// <summary>Stops every tween whose target is <paramref name="target"/>, without completing it; returns how many.</summary>
     public static int StopAll(object target) => World.HasCurrent ? Runner.StopAll(target) : 0;
 
-    internal static TweenHandle Start(TweenKind kind, Component component, float duration, Vector4 to, object? target = null)
+    /// <summary>
+    /// A tween of one of the component's values. With <paramref name="from"/> it starts there rather than from the
+    /// value the component holds when the tween begins, and the component keeps its own until the first update.
+    /// </summary>
+    internal static TweenHandle Start(TweenKind kind, Component component, float duration, Vector4 to, object? target = null, Vector4? from = null)
     {
         var tween = component.World.GetSystem<TweenRunner>().Rent(kind, target ?? component, component, duration);
         tween.To = to;
+        if (from is { } start)
+        {
+            tween.From = start;
+            tween.FromGiven = true;
+        }
         return new TweenHandle(tween);
     }
 

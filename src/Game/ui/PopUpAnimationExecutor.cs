@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 /// <summary>The five primitives of the pop-up style: shade, fade in, fade out, grow in, shrink out.</summary>
 public static class PopUpAnimationExecutor
@@ -18,8 +17,7 @@ public static class PopUpAnimationExecutor
     }
 
     /// <summary>From 0 to 1; the group's alpha stays as it is until the tween's first update.</summary>
-    public static TweenHandle FadeIn(CanvasGroup canvasGroup, float Duration) =>
-        Tween.Float(0f, 1f, Duration, AlphaSetter(canvasGroup)).SetTarget(canvasGroup);
+    public static TweenHandle FadeIn(CanvasGroup canvasGroup, float Duration) => canvasGroup.TweenFade(0f, 1f, Duration);
 
     public static TweenHandle FadeOut(CanvasGroup canvasGroup, float Duration) => canvasGroup.TweenFade(0f, Duration);
 
@@ -33,18 +31,4 @@ public static class PopUpAnimationExecutor
         var tween = panel.TweenLocalScale(Vector3.Zero, Duration).SetEase(Ease.InBack);
         return onCompleteAction is null ? tween : tween.OnComplete(onCompleteAction);
     }
-
-    // One setter per group, made at its first fade-in and kept as long as the group lives, so later fades cost no garbage.
-    private static readonly ConditionalWeakTable<CanvasGroup, Action<float>> alphaSetters = new();
-
-    private static Action<float> AlphaSetter(CanvasGroup group)
-    {
-        if (alphaSetters.TryGetValue(group, out var setter)) return setter;
-        setter = SetterOf(group);
-        alphaSetters.Add(group, setter);
-        return setter;
-    }
-
-    // Apart, so that its closure is made only here, and no lambda of ours sits cached in a static field.
-    private static Action<float> SetterOf(CanvasGroup group) => alpha => group.Alpha = alpha;
 }

@@ -10,7 +10,7 @@ namespace Session.Inputs;
 /// </summary>
 public static class KeyFinger
 {
-    public static bool SpaceIsFinger(World world) => Array.IndexOf(TestScenes.Names, world.Scenes.ActiveSceneName) < 0;
+    public static bool SpaceIsFinger(World world) => !TestScenes.Contains(world.Scenes.ActiveSceneName);
 
     /// <summary>True once the level has ended: the finger is let go, so the next press belongs to the end panel.</summary>
     public static bool LevelOver => GameplaySceneData.IsGameOver;

@@ -71,6 +71,19 @@ public class TweenKindsTests
     }
 
     [Fact]
+    public void A_fade_given_its_start_leaves_the_group_alone_until_its_first_update()
+    {
+        var f = new TweenFixture();
+        var group = new GameObject("panel").AddComponent<CanvasGroup>();
+        group.Alpha = 0.6f;
+
+        var tween = group.TweenFade(0f, 1f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+        var alphas = f.Record(tween, () => group.Alpha, 8);
+
+        Assert.Equal([0.6f, 0f, 0.25f, 0.5f, 0.75f, 1f, 1f, 1f], alphas);
+    }
+
+    [Fact]
     public void Back_out_scale_passes_beyond_the_end_before_settling()
     {
         var f = new TweenFixture(1f / 60f);
