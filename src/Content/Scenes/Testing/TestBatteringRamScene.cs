@@ -7,13 +7,14 @@ namespace Content.Scenes.Testing;
 
 /// <summary>
 /// The battering ram on the test field, its head toward a timber gate and, beyond it, a wall of loose bricks:
-/// hold W to roll up, hold the down arrow to pull the log back and let go to strike.
+/// hold W to roll up, hold the down arrow to pull the log back and let go to strike. A stop brakes the ram with its
+/// head just short of the gate while a leaf still hangs on its hinges, and short of the wall once the gate is gone.
 /// </summary>
 public static class TestBatteringRamScene
 {
     /// <summary>
     /// Each round of the script rolls the ram about 1.8 units: the first brings its head within reach of the gate,
-    /// the second drives its frame in and tears the leaves off, the third brings it up to the wall.
+    /// the next ones only press it up against its stop there, so every round's blows fall on the gate.
     /// </summary>
     public const float GateZ = 5.55f;
     public const float WallZ = 8.86f;

@@ -26,14 +26,10 @@ public class BatteringRamController : WheeledMachine
     public bool showAllParts;
     public bool needUpdateParts;
 
-    /// <summary>The machine body's rigid body; only its vertical velocity is read.</summary>
-    public RigidBody? bodyRigidbody;
-
     public Transform? ram;
     public RigidBody? ramRigidbody;
     public Transform? rope;
     public RigidBody? ropeRigidbody;
-    public Transform[] wheels = Array.Empty<Transform>();
 
     private bool pushing;
     private bool pushingBack;
@@ -72,11 +68,7 @@ public class BatteringRamController : WheeledMachine
         }
     }
 
-    protected override void FixedUpdate()
-    {
-        if (going) GoBatteringRam();
-        if (stopping) StopBatteringRam();
-    }
+    protected override void FixedUpdate() => DriveStep();
 
     protected override void Update()
     {
@@ -127,9 +119,9 @@ public class BatteringRamController : WheeledMachine
         forceAdded = true;
     }
 
-    public void GoBatteringRam() => Drive.Go(bodyRigidbody!.Velocity.Y, Transform, wheels);
+    public void GoBatteringRam() => RollOn();
 
-    public void StopBatteringRam() => Drive.Stop(bodyRigidbody!.Velocity.Y, Transform, wheels);
+    public void StopBatteringRam() => Brake();
 
     /// <summary>Casts every hit ray; whatever a ray touches ends the push, and a free body there takes the blow.</summary>
     public void CheckForHitObjects()

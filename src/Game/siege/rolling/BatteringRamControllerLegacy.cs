@@ -13,9 +13,6 @@ public class BatteringRamControllerLegacy : WheeledMachine
     public bool showAllParts;
     public bool needUpdateParts;
 
-    /// <summary>The machine body: frozen during a pull and until shortly after a push.</summary>
-    public RigidBody? bodyRigidbody;
-
     public Transform? ram;
     public RigidBody? ramRigidbody;
 
@@ -23,7 +20,6 @@ public class BatteringRamControllerLegacy : WheeledMachine
     public Transform? rope;
 
     public RigidBody? ropeRigidbody;
-    public Transform[] wheels = Array.Empty<Transform>();
 
     /// <summary>Game-clock time at which the current pull or push began.</summary>
     private float pushUp;
@@ -57,11 +53,7 @@ public class BatteringRamControllerLegacy : WheeledMachine
         Drive.Begin(Time);
     }
 
-    protected override void FixedUpdate()
-    {
-        if (going) GoBatteringRam();
-        if (stopping) StopBatteringRam();
-    }
+    protected override void FixedUpdate() => DriveStep();
 
     protected override void Update()
     {
@@ -131,9 +123,9 @@ public class BatteringRamControllerLegacy : WheeledMachine
         pushUp = (float)Time.GameTime;
     }
 
-    public void GoBatteringRam() => Drive.Go(bodyRigidbody!.Velocity.Y, Transform, wheels);
+    public void GoBatteringRam() => RollOn();
 
-    public void StopBatteringRam() => Drive.Stop(bodyRigidbody!.Velocity.Y, Transform, wheels);
+    public void StopBatteringRam() => Brake();
 
     public void UpdateRamRotation() => ram!.LocalEulerAngles = Vector3.Zero;
 

@@ -8,7 +8,6 @@ namespace Vantorel;
 /// </summary>
 public class BallistaController : WheeledMachine
 {
-    public RigidBody? bodyRigidbody;
     public Transform? leftShoulder;
     public Transform? rightShoulder;
     public Template? bullet;
@@ -18,7 +17,6 @@ public class BallistaController : WheeledMachine
     public Transform? trigger;
     public LinkData[] shouldersLinks = System.Array.Empty<LinkData>();
     public LinkData? triggerLink;
-    public Transform[] wheels = System.Array.Empty<Transform>();
     public float launchForce = 25000f;
     public bool needRandomForceValue = true;
     public float launchRandomValue = 0.2f;
@@ -121,15 +119,11 @@ public class BallistaController : WheeledMachine
         bolt.Transform.SetParent(bulletSocket);
     }
 
-    protected override void FixedUpdate()
-    {
-        if (going) GoBallista();
-        if (stopping) StopBallista();
-    }
+    protected override void FixedUpdate() => DriveStep();
 
-    public void GoBallista() => Drive.Go(bodyRigidbody!.Velocity.Y, Transform, wheels);
+    public void GoBallista() => RollOn();
 
-    public void StopBallista() => Drive.Stop(bodyRigidbody!.Velocity.Y, Transform, wheels);
+    public void StopBallista() => Brake();
 
     protected override void Update()
     {

@@ -10,7 +10,6 @@ namespace Vantorel;
 public class OnagreController : WheeledMachine
 {
     public Transform? shouderTransform;
-    public RigidBody? bodyRigidbody;
     public Transform? handler;
     public Transform? socket;
     public Template? bullet;
@@ -22,7 +21,6 @@ public class OnagreController : WheeledMachine
     private Vector3 lastRotation;
     private bool reloading;
     public bool stopedShouder = true;
-    public Transform[] wheels = System.Array.Empty<Transform>();
     public float handlerRotationSpeed = 360f;
     public float shouderRotationSpeed = 50f;
     public float launchForce = 100000f;
@@ -104,14 +102,13 @@ public class OnagreController : WheeledMachine
 
     protected override void FixedUpdate()
     {
-        if (going) GoOnagre();
-        if (stopping) StopOnagre();
+        DriveStep();
         UpdateShouder();
     }
 
-    public void GoOnagre() => Drive.Go(bodyRigidbody!.Velocity.Y, Transform, wheels);
+    public void GoOnagre() => RollOn();
 
-    public void StopOnagre() => Drive.Stop(bodyRigidbody!.Velocity.Y, Transform, wheels);
+    public void StopOnagre() => Brake();
 
     /// <summary>The arm is held on its axle: physics may push it, but never off its pivot.</summary>
     public void UpdateShouder() => shouderTransform!.LocalPosition = localPos;
