@@ -3,7 +3,7 @@ namespace TestKit;
 /// <summary>Temporary files for one test, deleted when it ends.</summary>
 public sealed class TempFiles : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "siege-replay-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "siege-test-" + Guid.NewGuid().ToString("N"));
 
     public TempFiles() => Directory.CreateDirectory(folder);
 
