@@ -8,29 +8,20 @@ public class Level1RunTests
     [Fact]
     public void Autoplay_plays_level_one_from_the_splash_to_the_hand_over_without_an_error()
     {
-        string log = Path.Combine(Path.GetTempPath(), $"siege-level1-{Guid.NewGuid():N}.log");
-        try
-        {
-            var output = new StringWriter();
-            var errors = new StringWriter();
-            int code = Desktop.Program.Run(new[] { "--headless", "--autoplay", "--seconds", "120", "--seed", "1", "--quiet", "--log", log }, output, errors);
+        using var files = new TempFiles();
+        var (code, _, _) = TempFiles.Run(Desktop.Program.Run, "--headless", "--autoplay", "--seconds", "120", "--seed", "1", "--quiet", "--log", files["level1.log"]);
 
-            Assert.Equal(0, code);
-            var lines = File.ReadAllLines(log);
-            Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
-            foreach (var expected in new[] { "<color=Cyan> Deviation is ", "<color=Yellow> Height is ", "<color=Grey> Shot quality is ", "<color=Yellow> Killed " })
-            {
-                Assert.Contains(lines, l => l.StartsWith("INFO " + expected, StringComparison.Ordinal));
-            }
-            Assert.Contains("INFO analytics: progression Start Level01", lines);
-            int level1 = Array.IndexOf(lines, "INFO Scene Gameplay1 activated");
-            int level2 = Array.IndexOf(lines, "INFO Scene Gameplay2 activated");
-            Assert.True(level1 > 0 && level2 > level1, "the run reaches the hand-over to level 2");
-        }
-        finally
+        Assert.Equal(0, code);
+        var lines = File.ReadAllLines(files["level1.log"]);
+        Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        foreach (var expected in new[] { "<color=Cyan> Deviation is ", "<color=Yellow> Height is ", "<color=Grey> Shot quality is ", "<color=Yellow> Killed " })
         {
-            File.Delete(log);
+            Assert.Contains(lines, l => l.StartsWith("INFO " + expected, StringComparison.Ordinal));
         }
+        Assert.Contains("INFO analytics: progression Start Level01", lines);
+        int level1 = Array.IndexOf(lines, "INFO Scene Gameplay1 activated");
+        int level2 = Array.IndexOf(lines, "INFO Scene Gameplay2 activated");
+        Assert.True(level1 > 0 && level2 > level1, "the run reaches the hand-over to level 2");
     }
 
     [Fact]
