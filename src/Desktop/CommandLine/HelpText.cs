@@ -20,7 +20,7 @@ public static class HelpText
         ("M", "mute and unmute"),
         ("F11", "full screen and back"),
         ("F3", "the diagnostics overlay"),
-        ("F12", "save a screenshot in the working folder"),
+        ("F12", "save a screenshot in the pictures folder (else the working folder)"),
         ("Tab", "in the siege workshop: the next machine (Space drives the machines there, and is no finger)"),
     };
 
