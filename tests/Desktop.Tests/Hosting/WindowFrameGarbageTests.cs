@@ -23,7 +23,7 @@ public class WindowFrameGarbageTests
     [Fact]
     public void The_window_share_of_autoplay_frames_allocates_nothing_in_any_scene()
     {
-        if (!WindowSmokeTests.CanOpenWindow) return;
+        Assert.SkipUnless(WindowSmokeTests.CanOpenWindow, "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
         var allocating = new StringBuilder();
         int measuredFrames = 0;
         foreach (string scene in GameOptions.SceneNames)

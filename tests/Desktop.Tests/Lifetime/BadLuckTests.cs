@@ -33,7 +33,8 @@ public class BadLuckTests
     public void An_OpenGL_too_old_for_the_game_is_one_line_and_exit_1()
     {
         // CI's virtual display runs Mesa, which can be told to offer an older OpenGL than the game needs.
-        if (Environment.GetEnvironmentVariable("CI") != "true" || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        Assert.SkipUnless(Environment.GetEnvironmentVariable("CI") == "true" && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "needs CI's virtual display with Mesa (CI=true and DISPLAY set)");
         var environment = new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1", ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
 
         var (code, output, errors) = ChildProgram.Run(environment, "--seconds", "2", "--quiet");

@@ -51,7 +51,7 @@ public class StateHashTests
     [Fact]
     public void A_workshop_replay_in_a_window_reaches_the_same_states_as_headless()
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null) return;
+        Assert.SkipWhen(Environment.GetEnvironmentVariable("DISPLAY") is null, "no display (DISPLAY is not set)");
         using var files = new TempFiles();
         TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--scene", "TestLogThrower", "--fuzz", "6", "--seed", "9", "--seconds", "5",
             "--record", files["run.replay"]);
