@@ -28,7 +28,7 @@ internal sealed class FrameRenderer : IDisposable
         // The interface is laid out in the world's screen pixels; the picture may hold more of them (a big or dense window).
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, PictureSurface.Width / MathF.Max(1f, world.ScreenSize.X)));
         Interface.Draw(world);
-        Overlay.Draw(world, gameLines, Interface.Fonts.Regular, Scene.LastDrawCount, Scene.LastVertexCount);
+        Overlay.Draw(world, gameLines, Interface, Scene.LastDrawCount, Scene.LastVertexCount);
         Raylib.EndMode2D();
     }
 
