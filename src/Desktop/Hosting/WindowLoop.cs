@@ -133,7 +133,7 @@ internal sealed class WindowLoop : IDisposable
             fade.Draw(Letterbox.PictureSize);
             pause.Draw(renderer.Interface);
             // The requested screenshot shows the game, not the player's settings.
-            if (sound is { Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
+            if (sound is { HasDevice: true, Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
         }
         surface.End();
         surface.Present(box);
