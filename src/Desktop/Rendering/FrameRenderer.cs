@@ -12,7 +12,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer()
     {
         // The fonts load first, while the textures are still being painted on other cores.
-        Interface = new InterfaceRenderer();
+        Interface = new InterfaceRenderer(PictureSurface.Resume);
         Scene = new SceneRenderer();
         preparation = new ScenePreparation(Scene, Interface);
     }

@@ -20,10 +20,11 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly Vector2[] outline = new Vector2[Scratch];
     private readonly Vector2[] clipped = new Vector2[Scratch];
 
-    public InterfaceRenderer()
+    /// <param name="resumeFrame">Goes back to drawing into the frame after a text's picture was drawn into its own target.</param>
+    public InterfaceRenderer(Action resumeFrame)
     {
         Fonts = new FontLibrary();
-        Texts = new InterfaceText(InterfaceText.FromEnvironment());
+        Texts = new InterfaceText(InterfaceText.FromEnvironment(), resumeFrame);
     }
 
     public FontLibrary Fonts { get; }

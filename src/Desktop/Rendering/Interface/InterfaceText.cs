@@ -33,7 +33,13 @@ internal sealed unsafe class InterfaceText : IDisposable
 
     private readonly TextCacheBook<TextLook, TextSurface> book = new(TextSurface.Release);
 
-    public InterfaceText(TextDrawing drawing) => Drawing = drawing;
+    private readonly Action resumeFrame;
+
+    public InterfaceText(TextDrawing drawing, Action resumeFrame)
+    {
+        Drawing = drawing;
+        this.resumeFrame = resumeFrame;
+    }
 
     public TextDrawing Drawing { get; }
 
@@ -128,7 +134,7 @@ internal sealed unsafe class InterfaceText : IDisposable
             Raylib.DrawTextPro(font, (sbyte*)text, position, origin, 0f, size, spacing, Color.White);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        PictureSurface.Resume();
+        resumeFrame();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(transform);
 
