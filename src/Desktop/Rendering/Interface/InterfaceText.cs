@@ -41,7 +41,8 @@ internal sealed unsafe class InterfaceText : IDisposable
         this.resumeFrame = resumeFrame;
     }
 
-    public TextDrawing Drawing { get; }
+    /// <summary>Can change between frames: the cache keeps what it holds.</summary>
+    public TextDrawing Drawing { get; set; }
 
     /// <summary>The drawing <see cref="Variable"/> asks for: <c>glyphs</c> or <c>none</c>, else cached.</summary>
     public static TextDrawing FromEnvironment() => Environment.GetEnvironmentVariable(Variable) switch
