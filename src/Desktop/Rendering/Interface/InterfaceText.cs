@@ -125,15 +125,19 @@ internal sealed unsafe class InterfaceText : IDisposable
         Vector2 position, Vector2 pivot, float size, float spacing, int lineSpacing)
     {
         Raylib.SetTextLineSpacing(lineSpacing);
-        Vector2 measured;
-        fixed (byte* text = utf8) measured = Raylib.MeasureTextEx(font, (sbyte*)text, size, spacing);
+        Vector2 measured, min, max;
+        fixed (byte* text = utf8)
+        {
+            measured = Raylib.MeasureTextEx(font, (sbyte*)text, size, spacing);
+            // Nothing to draw: an empty picture of one pixel.
+            if (!GlyphExtent.Of(font, text, size, spacing, lineSpacing, out min, out max)) (min, max) = (Vector2.Zero, Vector2.One);
+        }
         var origin = measured * pivot;
-        var topLeft = Raymath.Vector2Transform(position - origin, transform);
-        var bottomRight = Raymath.Vector2Transform(position - origin + measured, transform);
-        // Glyph quads reach past the measured box by the atlas's padding, and a glyph's ink may overhang its advance.
-        int margin = (int)MathF.Ceiling((font.GlyphPadding + font.BaseSize * 0.2f) * size / font.BaseSize * MathF.Abs(transform.M11)) + 2;
-        int left = (int)MathF.Floor(topLeft.X) - margin, top = (int)MathF.Floor(topLeft.Y) - margin;
-        int width = (int)MathF.Ceiling(bottomRight.X) + margin - left, height = (int)MathF.Ceiling(bottomRight.Y) + margin - top;
+        var topLeft = Raymath.Vector2Transform(position - origin + min, transform);
+        var bottomRight = Raymath.Vector2Transform(position - origin + max, transform);
+        // A pixel more on each side than the glyph quads cover, against rounding where a quad's edge meets a pixel's centre.
+        int left = (int)MathF.Floor(topLeft.X) - 1, top = (int)MathF.Floor(topLeft.Y) - 1;
+        int width = (int)MathF.Ceiling(bottomRight.X) + 1 - left, height = (int)MathF.Ceiling(bottomRight.Y) + 1 - top;
         if (!Region(slot, width, height, out var surface)) return false;
         surface = surface with { Left = left, Top = top, Width = width, Height = height };
 
