@@ -6,10 +6,10 @@ namespace Session;
 public static class GameSound
 {
     /// <summary>
-    /// Starts making the sounds on another thread (a few hundred milliseconds of synthesis), so that it overlaps the
-    /// window's own start; the director waits for it only if it is not done by then.
+    /// Has the sounds made on other threads (a few hundred milliseconds of synthesis) once <paramref name="when"/>
+    /// is done; the director holds its cues until they are made, and waits for nothing.
     /// </summary>
-    public static void Prepare() => Task.Run(() => SoundLibrary.Shared);
+    public static void Prepare(Task? when = null) => SoundLibrary.StartMaking(when);
 
     public static void Start(World world) => SoundDirector.Attach(world);
 }

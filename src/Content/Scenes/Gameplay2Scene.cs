@@ -23,6 +23,13 @@ public static class Gameplay2Scene
         SkyTop: new Color(0.36f, 0.58f, 0.9f), SkyHorizon: new Color(0.86f, 0.87f, 0.9f), Ambient: new Color(0.52f, 0.52f, 0.6f),
         FogStart: 50f, FogEnd: 180f, ShadowDistance: 45f, SunEuler: L.SunEuler, SunIntensity: 1.05f);
 
+    // The gate's meshes and every stage of its wear are the same on each visit: kept, and built ahead of the first
+    // visit with the content's other kept values, not in the switch (about a third of the level's build).
+    private static readonly Lazy<Mesh> Crossbar = new(GatehouseModel.BuildCrossbar);
+    private static readonly Lazy<Mesh[]> Leaves = new(() => [GatehouseModel.BuildLeaf(-1f), GatehouseModel.BuildLeaf(1f)]);
+    private static readonly Lazy<Mesh[][]> LeafStages = new(() => [GateStages(-1f), GateStages(1f)]);
+    private static readonly Lazy<Mesh[]> CrossbarStages = new(BuildCrossbarStages);
+
     /// <summary>Soldiers' hit volumes stay out of ray casts, so the ram's rays only ever find the gate.</summary>
     private const int SoldierLayer = PhysicsQueries.IgnoreRaycastLayer;
 
@@ -48,9 +55,14 @@ public static class Gameplay2Scene
         world.GetSystem<TweenRunner>().Prewarm(L.TweensPrebuilt);
     }
 
-    /// <summary>Builds the meshes every visit shares (the characters' parts and their props), ahead of the first visit.</summary>
+    /// <summary>
+    /// Builds the meshes and animations every visit shares (the characters' parts, their props, the pikemen's and
+    /// the mages' idles), ahead of the first visit.
+    /// </summary>
     public static void PrepareKeptParts()
     {
+        for (int i = 0; i < PikemanPaces; i++) PikemanClips.Controller(PikemanIdle(i));
+        for (int i = 0; i < L.MagesAt.Length; i++) EnemyClips.Controller(MageIdle(i));
         _ = CharacterLooks.Crewman;
         _ = CharacterLooks.Soldier;
         _ = CharacterLooks.Mage;
@@ -59,6 +71,11 @@ public static class Gameplay2Scene
         _ = PropMeshes.Staff;
         _ = PropMeshes.MagicOrb;
     }
+
+    // Six paces of idle among the pikemen, and one for each mage, so that neither row sways in step.
+    private const int PikemanPaces = 6;
+    private static float PikemanIdle(int index) => 2.7f + 0.19f * (index % PikemanPaces);
+    private static float MageIdle(int index) => 2.2f + 0.11f * index;
 
     private static void BuildScenery()
     {
@@ -96,7 +113,7 @@ public static class Gameplay2Scene
         CourtyardModel.Build(CastleHeraldry.Enemy, castle.Transform).SetActive(false);
 
         var gateObject = new GameObject("CastleGate", castle.Transform);
-        MeshParts.Child(GateClips.Crossbar, gateObject.Transform, GatehouseModel.BuildCrossbar(), ModelMaterials.Painted, GatehouseModel.CrossbarAt);
+        MeshParts.Child(GateClips.Crossbar, gateObject.Transform, Crossbar.Value, ModelMaterials.Painted, GatehouseModel.CrossbarAt);
         var animator = gateObject.AddComponent<Animator>();
         animator.Controller = GateClips.Controller;
         var (leaves, spring) = BuildLeaves();
@@ -118,9 +135,9 @@ public static class Gameplay2Scene
         {
             wear.Gate = gate;
             wear.Leaves = new[] { leaves[0].GetComponent<MeshRenderer>()!, leaves[1].GetComponent<MeshRenderer>()! };
-            wear.LeafStages = new[] { GateStages(-1f), GateStages(1f) };
+            wear.LeafStages = LeafStages.Value;
             wear.Crossbar = crossbar.GetComponent<MeshRenderer>();
-            wear.CrossbarStages = CrossbarStages();
+            wear.CrossbarStages = CrossbarStages.Value;
             wear.Head = ram.raycastSockets[0];
             wear.FaceZ = L.LeafZ - GatehouseModel.LeafThickness * 0.5f - 0.05f;
             wear.Splinters = GateBursts.Splinters(gate.Transform);
@@ -135,7 +152,7 @@ public static class Gameplay2Scene
         return stages;
     }
 
-    private static Mesh[] CrossbarStages()
+    private static Mesh[] BuildCrossbarStages()
     {
         var stages = new Mesh[GateWearModel.LastStage + 1];
         for (int i = 0; i < stages.Length; i++) stages[i] = GateWearModel.BuildCrossbar(i);
@@ -153,7 +170,7 @@ public static class Gameplay2Scene
         for (int i = 0; i < 2; i++)
         {
             float side = i == 0 ? -1f : 1f;
-            var leaf = MeshParts.Child(i == 0 ? "LeafLeft" : "LeafRight", doors, GatehouseModel.BuildLeaf(side), ModelMaterials.GateOak);
+            var leaf = MeshParts.Child(i == 0 ? "LeafLeft" : "LeafRight", doors, Leaves.Value[i], ModelMaterials.GateOak);
             leaf.Transform.Position = new Vector3(side * L.HingeX * 0.5f, GatehouseModel.LeafSize.Y * 0.5f + 0.04f, L.LeafZ);
             // Turned about so that the studded face looks at the attackers.
             leaf.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
@@ -271,7 +288,7 @@ public static class Gameplay2Scene
     private static PikemanController Pikeman(string name, Transform? parent, int index)
     {
         var rig = SoldierModel.Build(name, parent);
-        return Soldier(rig, PikemanClips.Controller(2.7f + 0.19f * (index % 6)), crew: false, ready: true);
+        return Soldier(rig, PikemanClips.Controller(PikemanIdle(index)), crew: false, ready: true);
     }
 
     /// <summary>
@@ -332,7 +349,7 @@ public static class Gameplay2Scene
             mage.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
             var staffTip = new GameObject("StaffTip", rig.HandR).Transform;
             staffTip.LocalPosition = EnemyMageModel.StaffHead;
-            mage.AddComponent<Animator>().Controller = EnemyClips.Controller(2.2f + 0.11f * i);
+            mage.AddComponent<Animator>().Controller = EnemyClips.Controller(MageIdle(i));
             var aimer = mage.AddComponent<ProjectileAimer>();
             mages.Add(mage.AddComponent<EnemyController>(controller =>
             {

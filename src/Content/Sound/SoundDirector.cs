@@ -7,12 +7,17 @@ namespace Content.Sound;
 /// Decides what the player hears. It listens to the shot cycle's events and watches the scenes' own moments (an
 /// animation state beginning, an arrow or a bolt appearing and going, a button clicked) without any behaviour of the
 /// game knowing about it, and picks each scene's ambience. It lives in the persistent scene, uses a random generator
-/// of its own for small pitch changes, and so leaves the game exactly as it plays without sound.
+/// of its own for small pitch changes, and so leaves the game exactly as it plays without sound. It listens from the
+/// first frame, though the sounds may still be being made and the output not yet there: until both are, its cues are
+/// held, and those still fresh then (<see cref="StaleAfter"/>) are heard late rather than not at all.
 /// </summary>
 public sealed class SoundDirector : Behaviour
 {
     /// <summary>A cue repeated sooner than this (game seconds) is dropped: a volley of deaths is one cry, not ten.</summary>
     public const double RepeatGap = 0.05;
+
+    /// <summary>About the most (game seconds) a held cue may trail its moment and still be heard as part of it.</summary>
+    public const double StaleAfter = 0.25;
 
     /// <summary>Frames between looks for animators and buttons that appeared since the last look.</summary>
     private const int RescanFrames = 30;
@@ -26,8 +31,11 @@ public sealed class SoundDirector : Behaviour
     private int arrowCount;
     private int boltCount;
     private int framesToRescan;
-    private readonly SoundLibrary library = SoundLibrary.Shared;
+    private readonly List<HeldCue> held = new(16);
+    private SoundLibrary? library;
     private AudioSystem? audio;
+    private bool heard;
+    private bool sceneKnown;
 
     /// <summary>Adds a director to the persistent scene of <paramref name="world"/>; it plays through the world's audio.</summary>
     public static SoundDirector Attach(World world)
@@ -40,9 +48,9 @@ public sealed class SoundDirector : Behaviour
     protected override void Awake()
     {
         audio = World.GetSystem<AudioSystem>();
-        foreach (var cue in Enum.GetValues<SoundCue>()) audio.Prepare(library.Clip(cue));
         buttonClicked = () => Play(SoundCue.Button, 0.7f);
         Array.Fill(lastPlayed, double.NegativeInfinity);
+        CatchUp();
     }
 
     protected override void OnEnable()
@@ -71,6 +79,7 @@ public sealed class SoundDirector : Behaviour
 
     protected override void Update()
     {
+        if (!heard) CatchUp();
         if (--framesToRescan <= 0) Rescan();
         WatchAnimators();
         WatchFlights();
@@ -86,18 +95,48 @@ public sealed class SoundDirector : Behaviour
             nameof(SceneNames.Gameplay3) => Level.Boxing,
             _ => Level.Workshop,
         };
-        audio!.Loop(library.Clip(level switch
-        {
-            Level.Splash => Ambience.Splash,
-            Level.Archery => Ambience.Field,
-            Level.Ram => Ambience.Siege,
-            Level.Boxing => Ambience.Arena,
-            _ => Ambience.Workshop,
-        }));
+        sceneKnown = true;
+        LoopAmbience();
         animators.Clear();
         buttons.Clear();
         arrowCount = boltCount = 0;
         framesToRescan = 0;
+    }
+
+    private void LoopAmbience()
+    {
+        if (sceneKnown && library is not null) audio!.Loop(library.Clip(AmbienceOf(level)));
+    }
+
+    private static Ambience AmbienceOf(Level level) => level switch
+    {
+        Level.Splash => Ambience.Splash,
+        Level.Archery => Ambience.Field,
+        Level.Ram => Ambience.Siege,
+        Level.Boxing => Ambience.Arena,
+        _ => Ambience.Workshop,
+    };
+
+    /// <summary>
+    /// Once the sounds are made and there is an output: every clip is prepared, the scene's ambience starts and the
+    /// held cues still fresh are played, in the order they came.
+    /// </summary>
+    private void CatchUp()
+    {
+        if (library is null)
+        {
+            if (!SoundLibrary.TryGetShared(out library)) return;
+            LoopAmbience();
+        }
+        if (audio!.Output is null) return;
+        heard = true;
+        foreach (var cue in Enum.GetValues<SoundCue>()) audio.Prepare(library.Clip(cue));
+        double now = World.Time.GameTime;
+        foreach (var cue in held)
+        {
+            if (now - cue.AskedAt <= StaleAfter) audio.Play(library.Clip(cue.Cue), cue.Volume, cue.Pitch);
+        }
+        held.Clear();
     }
 
     private void OnTouchDown()
@@ -145,12 +184,23 @@ public sealed class SoundDirector : Behaviour
 
     private void Play(SoundCue cue, float volume = 1f)
     {
-        if (audio?.Output is null) return;
+        if (audio is null) return;
         double now = World.Time.GameTime;
         ref double last = ref lastPlayed[(int)cue];
         if (now - last < RepeatGap) return;
         last = now;
-        audio.Play(library.Clip(cue), volume, pitches.Range(0.94f, 1.06f));
+        float pitch = pitches.Range(0.94f, 1.06f);
+        if (heard) audio.Play(library!.Clip(cue), volume, pitch);
+        // Not yet heard: the sounds are still being made or the output has not come.
+        else Hold(new HeldCue(cue, volume, pitch, now));
+    }
+
+    /// <summary>Without an output ever coming (no audio device), only the fresh few are kept.</summary>
+    private void Hold(HeldCue cue)
+    {
+        // Held in the order they came: the stale ones are at the front.
+        while (held.Count > 0 && cue.AskedAt - held[0].AskedAt > StaleAfter) held.RemoveAt(0);
+        held.Add(cue);
     }
 
     /// <summary>Picks up animators and buttons that appeared (replacement soldiers, panels built late).</summary>
@@ -225,4 +275,6 @@ public sealed class SoundDirector : Behaviour
     }
 
     private readonly record struct AnimatorWatch(Animator Animator, AnimatorState? Last);
+
+    private readonly record struct HeldCue(SoundCue Cue, float Volume, float Pitch, double AskedAt);
 }

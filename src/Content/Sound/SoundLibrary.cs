@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Content.Sound.Synthesis;
 using Engine.Audio;
 
@@ -17,17 +18,44 @@ public sealed class SoundLibrary
     public SoundLibrary(int seed)
     {
         var cueNames = Enum.GetValues<SoundCue>();
-        cues = new AudioClip[cueNames.Length];
-        foreach (var cue in cueNames) cues[(int)cue] = new AudioClip(cue.ToString(), SoundSynth.Render(cue, seed), SoundSynth.SampleRate);
         var ambienceNames = Enum.GetValues<Ambience>();
+        cues = new AudioClip[cueNames.Length];
         ambiences = new AudioClip?[ambienceNames.Length];
-        foreach (var ambience in ambienceNames)
+        // Every clip draws on a noise source of its own, so they are made side by side, each as it would be alone:
+        // the window's start waits for them.
+        Parallel.For(0, cueNames.Length + ambienceNames.Length, new ParallelOptions { MaxDegreeOfParallelism = (Environment.GetEnvironmentVariable("XP") ?? "").Contains('P') ? 1 : -1 }, i =>
         {
-            if (ambience != Ambience.None) ambiences[(int)ambience] = new AudioClip(ambience.ToString(), AmbienceSynth.Render(ambience, seed), SoundSynth.SampleRate);
-        }
+            if (i < cueNames.Length) cues[(int)cueNames[i]] = Make(cueNames[i], seed);
+            else ambiences[(int)ambienceNames[i - cueNames.Length]] = Make(ambienceNames[i - cueNames.Length], seed);
+        });
     }
 
+    private static AudioClip Make(SoundCue cue, int seed) => new(cue.ToString(), SoundSynth.Render(cue, seed), SoundSynth.SampleRate);
+
+    private static AudioClip? Make(Ambience ambience, int seed) =>
+        ambience == Ambience.None ? null : new AudioClip(ambience.ToString(), AmbienceSynth.Render(ambience, seed), SoundSynth.SampleRate);
+
+    private static Task<SoundLibrary>? making;
+
+    /// <summary>Made on first ask, on the asking thread, unless <see cref="StartMaking"/> began it elsewhere.</summary>
     public static SoundLibrary Shared => shared.Value;
+
+    /// <summary>
+    /// Has the shared library made on other threads once <paramref name="when"/> is done (at once without one);
+    /// from now on <see cref="TryGetShared"/> waits for nothing. Only the first call counts.
+    /// </summary>
+    public static void StartMaking(Task? when = null) =>
+        making ??= (when ?? Task.CompletedTask).ContinueWith(_ => shared.Value, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
+    /// <summary>
+    /// The shared library if it can be had now: once made, or made here and now if nothing began making it. While it
+    /// is being made on other threads, false. An error in the making is thrown here.
+    /// </summary>
+    public static bool TryGetShared([NotNullWhen(true)] out SoundLibrary? library)
+    {
+        library = making is not { } task ? Shared : task.IsCompleted ? task.GetAwaiter().GetResult() : null;
+        return library is not null;
+    }
 
     public AudioClip Clip(SoundCue cue) => cues[(int)cue];
 

@@ -1,37 +1,38 @@
 using Engine.Audio;
 using Engine.Logging;
-using Raylib_cs;
-using Desktop.Plumbing;
 
 namespace Desktop.Audio;
 
 /// <summary>
-/// The window's sound through raylib's mixer: every clip loaded into a few voices that can overlap, and the
-/// background loop streamed in whole chunks. Playing, pausing and feeding the stream allocate nothing.
+/// The window's sound. Opening the audio device takes tens of milliseconds that the first picture does not need, so
+/// the device opens on a thread of its own once the first frame is shown, and is handed to the game at the start of
+/// a later frame; until then the volumes and the pause are kept here, and the game's sound director holds its cues.
+/// Without a device the game plays silently, which one info line says.
 /// </summary>
-internal sealed unsafe class WindowSound : IAudioOutput, IDisposable
+internal sealed class WindowSound : IDisposable
 {
-    /// <summary>Copies of each clip that may sound at once; a fifth play cuts the oldest short.</summary>
-    private const int VoicesPerClip = 4;
-    private const int StreamChunk = 4096;
-    private const int StreamRate = 44100;
-
-    private readonly Dictionary<AudioClip, Voices> voices = new();
-    private readonly Dictionary<AudioClip, short[]> loops = new();
-    private readonly short[] chunk = new short[StreamChunk];
-    private readonly AudioStream stream;
-    private short[]? loop;
-    private int loopPosition;
+    private readonly DebugConsole console;
+    private readonly Action<IAudioOutput> opened;
+    private readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Task<RaylibMixer?>? opening;
+    private RaylibMixer? mixer;
     private AudioVolumes volumes;
     private bool paused;
+    private int updates;
 
-    private WindowSound(AudioVolumes volumes)
+    /// <param name="opened">Given the device's output once it is open, on the window's thread.</param>
+    public WindowSound(DebugConsole console, AudioVolumes volumes, Action<IAudioOutput> opened)
     {
+        this.console = console;
         this.volumes = volumes.Clamped();
-        Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);
-        stream = Raylib.LoadAudioStream(StreamRate, 16, 1);
-        ApplyVolumes();
+        this.opened = opened;
     }
+
+    /// <summary>Done once the first frame is on the screen: work the first picture does not need may start then.</summary>
+    public Task FirstFrameShown => firstFrameShown.Task;
+
+    /// <summary>True while the device is still to open or opening, and once open; false once it turned out there is none.</summary>
+    public bool HasDevice { get; private set; } = true;
 
     public AudioVolumes Volumes
     {
@@ -39,157 +40,52 @@ internal sealed unsafe class WindowSound : IAudioOutput, IDisposable
         set
         {
             volumes = value.Clamped();
-            ApplyVolumes();
+            if (mixer is not null) mixer.Volumes = volumes;
         }
     }
 
-    /// <summary>
-    /// Opens the machine's audio device, or returns null, with one info line, when there is none: the game then
-    /// plays silently.
-    /// </summary>
-    public static WindowSound? Open(DebugConsole console, AudioVolumes volumes)
-    {
-        // raylib's and ALSA's own warnings about a missing device would say the same thing less plainly.
-        AlsaMessages.Silence();
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.InitAudioDevice();
-        // Back to the level the host's message handler listens at.
-        Raylib.SetTraceLogLevel(RaylibMessages.Level);
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            console.Info("No audio device: the game plays silently.");
-            return null;
-        }
-        return new WindowSound(volumes);
-    }
-
-    public void Prepare(AudioClip clip)
-    {
-        if (voices.ContainsKey(clip) || loops.ContainsKey(clip)) return;
-        voices[clip] = Load(clip);
-    }
-
-    public void Play(AudioClip clip, float volume, float pitch)
-    {
-        if (paused) return;
-        if (!voices.TryGetValue(clip, out var set))
-        {
-            set = Load(clip);
-            voices[clip] = set;
-        }
-        var voice = set.Next();
-        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f) * volumes.Effects);
-        Raylib.SetSoundPitch(voice, pitch);
-        Raylib.PlaySound(voice);
-    }
-
-    public void Loop(AudioClip? clip)
-    {
-        short[]? next = null;
-        if (clip is not null && !loops.TryGetValue(clip, out next))
-        {
-            next = ToPcm(clip.Samples);
-            loops[clip] = next;
-        }
-        if (ReferenceEquals(next, loop)) return;
-        loop = next;
-        loopPosition = 0;
-        if (loop is null)
-        {
-            Raylib.StopAudioStream(stream);
-            return;
-        }
-        Raylib.PlayAudioStream(stream);
-        if (paused) Raylib.PauseAudioStream(stream);
-    }
-
-    /// <summary>Once a frame: tops up the background stream from its loop.</summary>
+    /// <summary>Once a frame, before it is drawn: opens the device after the first frame, then tops up the background stream.</summary>
     public void Update()
     {
-        if (loop is null || paused) return;
-        // The stream has two halves: at most both need filling, however fast the device drains them.
-        for (int fed = 0; fed < 2 && Raylib.IsAudioStreamProcessed(stream); fed++)
+        // The second update comes after the first frame was drawn and shown.
+        if (opening is null && ++updates == 2)
         {
-            // Whole chunks only: a short one would be padded with silence, a click at every turn of the loop.
-            for (int i = 0; i < chunk.Length; i++)
-            {
-                chunk[i] = loop[loopPosition];
-                if (++loopPosition == loop.Length) loopPosition = 0;
-            }
-            fixed (short* data = chunk) Raylib.UpdateAudioStream(stream, data, chunk.Length);
+            firstFrameShown.TrySetResult();
+            opening = Task.Factory.StartNew(() => RaylibMixer.Open(volumes), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
+        if (mixer is null && HasDevice && opening is { IsCompleted: true }) TakeOver(opening);
+        mixer?.Update();
     }
 
-    /// <summary>A pause holds every sound where it is; the resume lets them finish.</summary>
     public void SetPaused(bool value)
     {
-        if (paused == value) return;
         paused = value;
-        foreach (var set in voices.Values) set.SetPaused(paused);
-        if (paused) Raylib.PauseAudioStream(stream);
-        else if (loop is not null) Raylib.ResumeAudioStream(stream);
+        mixer?.SetPaused(value);
     }
 
     public void ToggleMute() => Volumes = volumes with { Muted = !volumes.Muted };
 
     public void Dispose()
     {
-        Raylib.UnloadAudioStream(stream);
-        foreach (var set in voices.Values) set.Unload();
-        Raylib.CloseAudioDevice();
+        // What waits for the first frame is let go; the opening thread may still be inside raylib's audio, so it finishes first.
+        firstFrameShown.TrySetResult();
+        var open = mixer ?? opening?.GetAwaiter().GetResult();
+        open?.Dispose();
     }
 
-    private void ApplyVolumes()
+    private void TakeOver(Task<RaylibMixer?> task)
     {
-        Raylib.SetMasterVolume(volumes.Muted ? 0f : volumes.Master);
-        Raylib.SetAudioStreamVolume(stream, volumes.Music);
-    }
-
-    private static Voices Load(AudioClip clip)
-    {
-        var pcm = ToPcm(clip.Samples);
-        var set = new Sound[VoicesPerClip];
-        fixed (short* data = pcm)
+        // An error while opening is the program's fault, not a missing device: it is thrown here, on the window's thread.
+        var open = task.GetAwaiter().GetResult();
+        if (open is null)
         {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-            set[0] = Raylib.LoadSoundFromWave(wave);
+            HasDevice = false;
+            console.Info("No audio device: the game plays silently.");
+            return;
         }
-        for (int i = 1; i < set.Length; i++) set[i] = Raylib.LoadSoundAlias(set[0]);
-        return new Voices(set);
-    }
-
-    private static short[] ToPcm(float[] samples)
-    {
-        var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        return pcm;
-    }
-
-    /// <summary>One clip's voices, used in turn.</summary>
-    private sealed class Voices(Sound[] sounds)
-    {
-        private int next;
-
-        public Sound Next()
-        {
-            var voice = sounds[next];
-            next = (next + 1) % sounds.Length;
-            return voice;
-        }
-
-        public void SetPaused(bool paused)
-        {
-            foreach (var voice in sounds)
-            {
-                if (paused && Raylib.IsSoundPlaying(voice)) Raylib.PauseSound(voice);
-                else if (!paused) Raylib.ResumeSound(voice);
-            }
-        }
-
-        public void Unload()
-        {
-            for (int i = 1; i < sounds.Length; i++) Raylib.UnloadSoundAlias(sounds[i]);
-            Raylib.UnloadSound(sounds[0]);
-        }
+        open.Volumes = volumes;
+        open.SetPaused(paused);
+        mixer = open;
+        opened(open);
     }
 }

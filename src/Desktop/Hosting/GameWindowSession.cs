@@ -70,7 +70,7 @@ public sealed class GameWindowSession(GameSession session, SimulatedWallClock? f
 
     public bool LevelOver => KeyFinger.LevelOver;
 
-    public void PrepareSound() => GameSound.Prepare();
+    public void PrepareSound(Task when) => GameSound.Prepare(when);
 
     public void StartSound(World world) => GameSound.Start(world);
 }

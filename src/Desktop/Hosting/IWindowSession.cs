@@ -47,8 +47,8 @@ public interface IWindowSession : IFingerRules
     /// <summary>Starts a scene afresh, between frames (the pause panel's restart and workshop).</summary>
     void JumpTo(World world, string scene) => world.Scenes.LoadScene(scene);
 
-    /// <summary>Starts making the game's sounds early, while the window opens.</summary>
-    void PrepareSound() { }
+    /// <summary>Has the game's sounds made once <paramref name="when"/> is done, out of the way of the first frame.</summary>
+    void PrepareSound(Task when) { }
 
     /// <summary>Lets the game's sound director play into the world's audio, once an output is there.</summary>
     void StartSound(World world) { }

@@ -42,7 +42,6 @@ public static class WindowHost
         // The textures paint and the fonts rasterise on other cores while the window opens.
         Rendering.Textures.ProceduralTextures.StartPainting();
         Rendering.Interface.FontLibrary.StartRasterising();
-        if (options.Sound) session.PrepareSound();
         session.WindowOpening(world);
         var stats = FrameStats.FromEnvironment(System.Console.Out);
         var failed = openFailed ?? (reason => console.Errors.WriteLine(NoWindowLine(reason)));
@@ -70,8 +69,7 @@ public static class WindowHost
             hostLog.Release();
             session.WindowOpened(world);
             StartupTimeline.Mark("game started");
-            if (options.Sound) sound = OpenSound(world, hostLog.Console, session, settings, options.Mute);
-            StartupTimeline.Mark("sound open");
+            if (options.Sound) sound = StartSound(world, hostLog.Console, session, settings, options.Mute);
             if (settings.Fullscreen && options.ScreenshotPath is null) Raylib.ToggleBorderlessWindowed();
             using var peers = stats is { UsesPeers: true } ? new PeerPictures(renderer.Scene.Textures) : null;
             loop = new WindowLoop(world, options, session, renderer, stats, peers, sound, console);
@@ -87,12 +85,16 @@ public static class WindowHost
         }
     }
 
-    private static WindowSound? OpenSound(World world, DebugConsole hostLog, IWindowSession session, PlayerSettings settings, bool mute)
+    /// <summary>
+    /// The game listens from the first frame; the sounds are made and the device opens once that frame is shown,
+    /// and what the game plays meanwhile is held for them.
+    /// </summary>
+    private static WindowSound StartSound(World world, DebugConsole hostLog, IWindowSession session, PlayerSettings settings, bool mute)
     {
         var volumes = mute ? settings.Volumes with { Muted = true } : settings.Volumes;
-        var sound = WindowSound.Open(hostLog, volumes);
-        if (sound is null) return null;
-        world.GetSystem<AudioSystem>().Output = sound;
+        var audio = world.GetSystem<AudioSystem>();
+        var sound = new WindowSound(hostLog, volumes, output => audio.Output = output);
+        session.PrepareSound(sound.FirstFrameShown);
         session.StartSound(world);
         return sound;
     }

@@ -50,7 +50,7 @@ internal sealed class WindowKeys
     /// <summary>M, or the pause panel's sound entry.</summary>
     public void ToggleMute()
     {
-        if (sound is null) return;
+        if (sound is not { HasDevice: true }) return;
         sound.ToggleMute();
         muteToggled = true;
     }

@@ -18,6 +18,10 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>SIEGE_PAUSE_AT=S opens the pause panel S seconds in, for a screenshot of it.</summary>
     public const string PauseAtVariable = "SIEGE_PAUSE_AT";
 
+    // A frame that shows the old scene's picture gives this much to preparing the new one's: the fade-out's
+    // eighteen frames hold over 70 ms, where a level's first uploads take about 25.
+    private static readonly TimeSpan PreparationSlice = TimeSpan.FromMilliseconds(4);
+
     private readonly World world;
     private readonly WindowOptions options;
     private readonly IWindowSession session;
@@ -125,10 +129,11 @@ internal sealed class WindowLoop : IDisposable
         {
             // While the old scene's picture fades out, the new one is stepped but not yet drawn.
             if (fade.ShowsWorld) renderer.Draw(world, gameLines);
+            else renderer.PrepareAhead(world, PreparationSlice);
             fade.Draw(Letterbox.PictureSize);
             pause.Draw(renderer.Interface);
             // The requested screenshot shows the game, not the player's settings.
-            if (sound is { Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
+            if (sound is { HasDevice: true, Volumes.Muted: true } && options.ScreenshotPath is null) MuteMark.Draw(Letterbox.PictureSize);
         }
         surface.End();
         surface.Present(box);

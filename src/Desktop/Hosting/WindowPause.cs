@@ -18,7 +18,7 @@ internal sealed class WindowPause
     private readonly IWindowSession session;
     private readonly WindowSound? sound;
     private readonly GamePause pause;
-    private readonly PauseMenu menu;
+    private PauseMenu menu;
     private readonly PausePanel panel = new();
     private readonly Action toggleMute;
     private int pressedEntry = -1;
@@ -39,6 +39,8 @@ internal sealed class WindowPause
 
     public void Open()
     {
+        // The device opens behind the first frames: only then is it known whether there is one.
+        if (sound is { HasDevice: false } && menu.HasAudio) menu = new PauseMenu(session.Workshop, session.CanJump, audio: false);
         menu.Reset(session.InWorkshop(world));
         if (sound is not null) menu.Show(sound.Volumes);
         pressedEntry = -1;

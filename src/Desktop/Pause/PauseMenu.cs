@@ -61,6 +61,9 @@ public sealed class PauseMenu
 
     public bool InWorkshop { get; private set; }
 
+    /// <summary>Whether the sound entries work: false without an audio device.</summary>
+    public bool HasAudio => audio;
+
     /// <summary>Whether the sound is muted, as the sound entry shows it.</summary>
     public bool Muted { get; set; }
 

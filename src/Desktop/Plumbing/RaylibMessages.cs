@@ -22,6 +22,9 @@ public static unsafe class RaylibMessages
     private static int openFailedExitCode;
     private static bool installed;
 
+    // raylib reports on the thread that called it: the sound device opens on a thread of its own.
+    [ThreadStatic] private static bool quietHere;
+
     public static void Install(TextWriter hostDiagnostics)
     {
         diagnostics = hostDiagnostics;
@@ -41,9 +44,13 @@ public static unsafe class RaylibMessages
 
     public static void Opened() => openFailed = null;
 
+    /// <summary>Drops every message raylib reports on the calling thread until turned off again.</summary>
+    public static void QuietOnThisThread(bool quiet) => quietHere = quiet;
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMessage(int level, sbyte* format, sbyte* args)
     {
+        if (quietHere) return;
         // Information is formatted only when it may be the screenshot's line: a mesh's upload writes one too, and a
         // string for each would be garbage in the middle of play.
         if ((TraceLogLevel)level < TraceLogLevel.Warning && !Mentions(format, "Screenshot taken successfully"u8)) return;

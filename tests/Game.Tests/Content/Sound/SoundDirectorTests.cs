@@ -73,6 +73,30 @@ public class SoundDirectorTests
         Assert.Equal(["Punch"], audio.Played);
     }
 
+    [Fact]
+    public void Cues_from_before_the_output_came_are_heard_once_it_is_there_unless_they_are_stale()
+    {
+        using var game = new GameFixture();
+        var audioSystem = game.World.GetSystem<AudioSystem>();
+        game.Driver.Scene("Gameplay1", _ => { });
+        SoundDirector.Attach(game.World);
+
+        GameEvents.RaiseOnTouchDown();
+        game.Driver.Seconds(0.15);
+        GameEvents.RaiseLevel1_OnArrowReachedEnemies();
+        game.Driver.Seconds(0.15);
+        var audio = new RecordingAudio();
+        audioSystem.Output = audio;
+        game.Driver.Seconds(1.0 / 60);
+
+        // The draw came 0.3 s before the output, too long ago to belong to what is on the screen by now.
+        Assert.Equal(["ArrowLand"], audio.Played);
+        Assert.Equal(["Field"], audio.Loops);
+        Assert.Equal(Enum.GetValues<SoundCue>().Length, audio.Prepared);
+        GameEvents.RaiseOnTouchDown();
+        Assert.Equal(["ArrowLand", "BowDraw"], audio.Played);
+    }
+
     [Theory]
     [InlineData("Gameplay2", new[] { "RamPull", "RamSwing", "RamStrike", "GateCrack", "GateFall", "LevelWon", "Cheer" })]
     [InlineData("Gameplay3", new[] { "Punch", "Death", "KnockOut", "LevelWon", "Cheer", "Button" })]

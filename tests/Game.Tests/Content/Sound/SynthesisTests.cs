@@ -16,6 +16,23 @@ public class SynthesisTests
     }
 
     [Fact]
+    public void The_library_made_side_by_side_holds_each_clip_as_made_alone()
+    {
+        var library = new SoundLibrary(4);
+
+        foreach (var cue in Enum.GetValues<SoundCue>())
+        {
+            Assert.Equal(cue.ToString(), library.Clip(cue).Name);
+            Assert.Equal(SoundSynth.Render(cue, 4), library.Clip(cue).Samples);
+        }
+        foreach (var ambience in Enum.GetValues<Ambience>())
+        {
+            if (ambience == Ambience.None) Assert.Null(library.Clip(ambience));
+            else Assert.Equal(AmbienceSynth.Render(ambience, 4), library.Clip(ambience)!.Samples);
+        }
+    }
+
+    [Fact]
     public void Every_cue_is_heard_and_none_clips()
     {
         foreach (var cue in Enum.GetValues<SoundCue>())
