@@ -16,6 +16,14 @@ public sealed class GameSession : IDisposable
     /// <summary>The frame step of a run without a window: 60 frames per simulated second.</summary>
     public const float HeadlessFrameStep = 1f / 60f;
 
+    /// <summary>
+    /// The physics library's first world in a process takes 10–13 ms to make (a later one about 1 ms: its types and
+    /// generic code are set up on first use), so the session makes its world's at this frame, halfway through the
+    /// splash, instead of in the switch to the first level. Nothing has used the library before, so its bodies and
+    /// shapes are numbered as they always were, and the contacts solve in the same order.
+    /// </summary>
+    private const long PhysicsAheadFrame = 30;
+
     private readonly IWallClock clock;
     private readonly HandlerCounts handlerCounts = new();
 
@@ -83,6 +91,7 @@ public sealed class GameSession : IDisposable
         Recorder?.FrameStepped(FrameIndex, deltaSeconds);
         FrameIndex++;
         stateHashes?.FrameStepped(World, FrameIndex);
+        if (FrameIndex == PhysicsAheadFrame) World.GetSystem<PhysicsWorld>();
     }
 
     /// <summary>The time step a replay recorded for this frame, or null to use the host's own.</summary>

@@ -23,6 +23,13 @@ public static class Gameplay2Scene
         SkyTop: new Color(0.36f, 0.58f, 0.9f), SkyHorizon: new Color(0.86f, 0.87f, 0.9f), Ambient: new Color(0.52f, 0.52f, 0.6f),
         FogStart: 50f, FogEnd: 180f, ShadowDistance: 45f, SunEuler: L.SunEuler, SunIntensity: 1.05f);
 
+    // The gate's meshes and every stage of its wear are the same on each visit: kept, and built ahead of the first
+    // visit with the content's other kept values, not in the switch (about a third of the level's build).
+    private static readonly Lazy<Mesh> Crossbar = new(GatehouseModel.BuildCrossbar);
+    private static readonly Lazy<Mesh[]> Leaves = new(() => [GatehouseModel.BuildLeaf(-1f), GatehouseModel.BuildLeaf(1f)]);
+    private static readonly Lazy<Mesh[][]> LeafStages = new(() => [GateStages(-1f), GateStages(1f)]);
+    private static readonly Lazy<Mesh[]> CrossbarStages = new(BuildCrossbarStages);
+
     /// <summary>Soldiers' hit volumes stay out of ray casts, so the ram's rays only ever find the gate.</summary>
     private const int SoldierLayer = PhysicsQueries.IgnoreRaycastLayer;
 
@@ -96,7 +103,7 @@ public static class Gameplay2Scene
         CourtyardModel.Build(CastleHeraldry.Enemy, castle.Transform).SetActive(false);
 
         var gateObject = new GameObject("CastleGate", castle.Transform);
-        MeshParts.Child(GateClips.Crossbar, gateObject.Transform, GatehouseModel.BuildCrossbar(), ModelMaterials.Painted, GatehouseModel.CrossbarAt);
+        MeshParts.Child(GateClips.Crossbar, gateObject.Transform, Crossbar.Value, ModelMaterials.Painted, GatehouseModel.CrossbarAt);
         var animator = gateObject.AddComponent<Animator>();
         animator.Controller = GateClips.Controller;
         var (leaves, spring) = BuildLeaves();
@@ -118,9 +125,9 @@ public static class Gameplay2Scene
         {
             wear.Gate = gate;
             wear.Leaves = new[] { leaves[0].GetComponent<MeshRenderer>()!, leaves[1].GetComponent<MeshRenderer>()! };
-            wear.LeafStages = new[] { GateStages(-1f), GateStages(1f) };
+            wear.LeafStages = LeafStages.Value;
             wear.Crossbar = crossbar.GetComponent<MeshRenderer>();
-            wear.CrossbarStages = CrossbarStages();
+            wear.CrossbarStages = CrossbarStages.Value;
             wear.Head = ram.raycastSockets[0];
             wear.FaceZ = L.LeafZ - GatehouseModel.LeafThickness * 0.5f - 0.05f;
             wear.Splinters = GateBursts.Splinters(gate.Transform);
@@ -135,7 +142,7 @@ public static class Gameplay2Scene
         return stages;
     }
 
-    private static Mesh[] CrossbarStages()
+    private static Mesh[] BuildCrossbarStages()
     {
         var stages = new Mesh[GateWearModel.LastStage + 1];
         for (int i = 0; i < stages.Length; i++) stages[i] = GateWearModel.BuildCrossbar(i);
@@ -153,7 +160,7 @@ public static class Gameplay2Scene
         for (int i = 0; i < 2; i++)
         {
             float side = i == 0 ? -1f : 1f;
-            var leaf = MeshParts.Child(i == 0 ? "LeafLeft" : "LeafRight", doors, GatehouseModel.BuildLeaf(side), ModelMaterials.GateOak);
+            var leaf = MeshParts.Child(i == 0 ? "LeafLeft" : "LeafRight", doors, Leaves.Value[i], ModelMaterials.GateOak);
             leaf.Transform.Position = new Vector3(side * L.HingeX * 0.5f, GatehouseModel.LeafSize.Y * 0.5f + 0.04f, L.LeafZ);
             // Turned about so that the studded face looks at the attackers.
             leaf.Transform.EulerAngles = new Vector3(0f, 180f, 0f);

@@ -12,7 +12,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer()
     {
         // The fonts load first, while the textures are still being painted on other cores.
-        Interface = new InterfaceRenderer();
+        Interface = new InterfaceRenderer(PictureSurface.Resume);
         Scene = new SceneRenderer();
         preparation = new ScenePreparation(Scene, Interface);
     }
@@ -31,7 +31,7 @@ internal sealed class FrameRenderer : IDisposable
         // The interface is laid out in the world's screen pixels; the picture may hold more of them (a big or dense window).
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, PictureSurface.Width / MathF.Max(1f, world.ScreenSize.X)));
         Interface.Draw(world);
-        Overlay.Draw(world, gameLines, Interface.Fonts.Regular, Scene.LastDrawCount, Scene.LastVertexCount);
+        Overlay.Draw(world, gameLines, Interface, Scene.LastDrawCount, Scene.LastVertexCount);
         Raylib.EndMode2D();
     }
 

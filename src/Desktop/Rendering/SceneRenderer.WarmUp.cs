@@ -10,7 +10,7 @@ namespace Desktop.Rendering;
 /// them, 5–10 ms apiece. Left alone, that lands in the first frame of the first lit scene, the frame that also
 /// switches to it. So the second frame with a camera (the first is left quick, for the window's sake) draws, before
 /// its own picture, triangles of no area through every combination the scenes use: the sun's depth pass alone and instanced, the lit surfaces' variants (shadowed or not,
-/// textured or not) with and without vertex colours, alone and instanced, blended and not, and the unlit ribbons and particles.
+/// textured or not, fogged or not) with and without vertex colours, alone and instanced, blended and not, and the unlit ribbons and particles.
 /// </summary>
 internal sealed partial class SceneRenderer
 {
@@ -42,13 +42,11 @@ internal sealed partial class SceneRenderer
             if (!blended) Rlgl.DisableColorBlend();
             foreach (var mesh in new[] { coloured, plain })
             {
-                foreach (bool shadowed in new[] { false, true })
+                for (int variant = 0; variant < 8; variant++)
                 {
-                    foreach (bool textured in new[] { false, true })
-                    {
-                        lit.Pick(instanced: false, shadowed, textured).Draw(meshes.Get(mesh), material, texture, Matrix4x4.Identity);
-                        lit.Pick(instanced: true, shadowed, textured).DrawInstances(meshes.Get(mesh), material, texture, twice);
-                    }
+                    var parts = new LitParts(Shadowed: (variant & 1) != 0, Textured: (variant & 2) != 0, Fogged: (variant & 4) != 0);
+                    lit.Pick(instanced: false, parts).Draw(meshes.Get(mesh), material, texture, Matrix4x4.Identity);
+                    lit.Pick(instanced: true, parts).DrawInstances(meshes.Get(mesh), material, texture, twice);
                 }
             }
             Rlgl.EnableColorBlend();

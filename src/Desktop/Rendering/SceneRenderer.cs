@@ -36,6 +36,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly NearFirstRuns order = new();
     private int flushedAt;
     private bool shadowedFrame;
+    // Where the fog starts: a surface wholly nearer than this, along the view, skips the fog's blend.
+    private Vector3 fogEye, fogForward;
+    private float fogStart;
 
     public TextureLibrary Textures => textures;
     public int LastDrawCount { get; private set; }
@@ -78,6 +81,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
         lit.SetFrame(lighting, shadows.LightViewProjection, shadowed ? shadows.Depth : null, shadows.Texel);
         shadowedFrame = shadowed;
+        (fogEye, fogForward, fogStart) = (view.Eye, view.Forward, settings.FogStart);
         unlit.SetFrame(lighting, view.Eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view.Camera);
@@ -171,9 +175,15 @@ internal sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < length; i++) instanceModels[i] = RaylibSpace.Model(items[runs[start + i]].LocalToWorld);
         ref readonly var first = ref items[runs[start]];
         var texture = textures.Get(first.Material.MainTexture, world.Console);
-        bool shadowed = false;
-        for (int i = 0; i < length && !shadowed; i++) shadowed = Shadowed(items[runs[start + i]]);
-        lit.Pick(instanced: true, shadowed, first.Material.MainTexture is not null)
+        bool shadowed = false, fogged = false;
+        for (int i = 0; i < length; i++)
+        {
+            ref readonly var item = ref items[runs[start + i]];
+            var center = RaylibSpace.Point(item.Center);
+            shadowed = shadowed || Shadowed(item, center, item.Radius);
+            fogged = fogged || Fogged(center, item.Radius);
+        }
+        lit.Pick(instanced: true, new LitParts(shadowed, first.Material.MainTexture is not null, fogged))
             .DrawInstances(meshes.Get(first.Mesh), first.Material, texture, instanceModels.AsSpan(0, length));
         LastDrawCount++;
         LastVertexCount += first.Mesh.VertexCount * length;
@@ -190,7 +200,7 @@ internal sealed partial class SceneRenderer : IDisposable
             var center = RaylibSpace.Point(Vector3.Transform(tile.Center, item.LocalToWorld));
             float radius = tile.Radius * scale;
             if (!volume.Contains(center, radius)) continue;
-            lit.Pick(instanced: false, Shadowed(item, center, radius), item.Material.MainTexture is not null).Draw(meshes.Get(tile.Mesh), item.Material, texture, model);
+            lit.Pick(instanced: false, Parts(item, center, radius)).Draw(meshes.Get(tile.Mesh), item.Material, texture, model);
             LastDrawCount++;
             LastVertexCount += tile.Mesh.VertexCount;
         }
@@ -224,18 +234,23 @@ internal sealed partial class SceneRenderer : IDisposable
     private void Draw(World world, in DrawItem item)
     {
         var texture = textures.Get(item.Material.MainTexture, world.Console);
-        lit.Pick(instanced: false, Shadowed(item), item.Material.MainTexture is not null)
+        lit.Pick(instanced: false, Parts(item, RaylibSpace.Point(item.Center), item.Radius))
             .Draw(meshes.Get(item.Mesh), item.Material, texture, RaylibSpace.Model(item.LocalToWorld));
         LastDrawCount++;
         LastVertexCount += item.Mesh.VertexCount;
     }
 
-    /// <summary>Whether the sun's map can darken any of the item: only then is it drawn with the variant that samples it.</summary>
-    private bool Shadowed(in DrawItem item) => Shadowed(item, RaylibSpace.Point(item.Center), item.Radius);
+    /// <summary>The per-pixel parts the item's sphere around <paramref name="center"/> (raylib's space) can show.</summary>
+    private LitParts Parts(in DrawItem item, Vector3 center, float radius) =>
+        new(Shadowed(item, center, radius), item.Material.MainTexture is not null, Fogged(center, radius));
 
-    /// <summary>The same for a part of the item, the sphere around <paramref name="center"/> (raylib's space).</summary>
+    /// <summary>Whether the sun's map can darken any of the sphere: only then is it drawn with the variant that samples it.</summary>
     private bool Shadowed(in DrawItem item, Vector3 center, float radius) =>
         shadowedFrame && item.ReceiveShadows && !item.Material.Unlit && shadows.Reaches(center, radius);
+
+    /// <summary>Whether any of the sphere lies past the fog's start, along the view: nearer, the fog adds nothing.</summary>
+    private bool Fogged(Vector3 center, float radius) =>
+        Vector3.Dot(center - fogEye, fogForward) + radius > fogStart;
 
     /// <summary>The sky fades from its top colour to the horizon's, which sits where the camera sees the horizon.</summary>
     private static void DrawSky(RenderSettings settings, float horizon)

@@ -20,6 +20,8 @@ internal sealed unsafe class DiagnosticsOverlay
     private float frameMsSum;
     private float workMsSum;
     private int frameCount;
+    private Vector2 measured;
+    private float measuredSize;
 
     public bool Visible { get; set; }
 
@@ -34,18 +36,25 @@ internal sealed unsafe class DiagnosticsOverlay
         sinceRefresh += frameMilliseconds / 1000.0;
     }
 
-    public void Draw(World world, Action<StringBuilder> gameLines, Font font, int drawCalls, int vertices)
+    public void Draw(World world, Action<StringBuilder> gameLines, InterfaceRenderer ui, int drawCalls, int vertices)
     {
         if (!Visible) return;
-        if (sinceRefresh >= RefreshSeconds) Rebuild(world, gameLines, drawCalls, vertices);
+        bool rebuilt = sinceRefresh >= RefreshSeconds;
+        if (rebuilt) Rebuild(world, gameLines, drawCalls, vertices);
+        var font = ui.Fonts.Regular;
         float size = MathF.Max(14f, Raylib.GetScreenHeight() / 52f);
-        fixed (byte* p = utf8)
-        {
-            Raylib.SetTextLineSpacing((int)(size * 0.25f));
-            var measured = Raylib.MeasureTextEx(font, (sbyte*)p, size, 0f);
-            Raylib.DrawRectangle(6, 6, (int)measured.X + 16, (int)measured.Y + 12, new Raylib_cs.Color(0, 0, 0, 170));
-            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(14, 12), size, 0f, new Raylib_cs.Color(235, 245, 235, 255));
-        }
+        int lineSpacing = (int)(size * 0.25f);
+        if (rebuilt || size != measuredSize) Measure(font, size, lineSpacing);
+        Raylib.DrawRectangle(6, 6, (int)measured.X + 16, (int)measured.Y + 12, new Raylib_cs.Color(0, 0, 0, 170));
+        ui.Texts.Draw(this, font, utf8, new Vector2(14, 12), Vector2.Zero, 0f, size, 0f, lineSpacing, new Raylib_cs.Color(235, 245, 235, 255));
+    }
+
+    /// <summary>The text's box, for the panel behind it: only when the text or its size changed, not every frame.</summary>
+    private void Measure(Font font, float size, int lineSpacing)
+    {
+        measuredSize = size;
+        Raylib.SetTextLineSpacing(lineSpacing);
+        fixed (byte* p = utf8) measured = Raylib.MeasureTextEx(font, (sbyte*)p, size, 0f);
     }
 
     private void Rebuild(World world, Action<StringBuilder> gameLines, int drawCalls, int vertices)

@@ -10,7 +10,7 @@ namespace Desktop.Rendering.Interface;
 /// Draws every canvas over the 3D view: images (plain, rounded, circle or ring, with horizontal, vertical or radial
 /// fill) and texts in a real font, each already laid out by the canvas in screen pixels and faded by its groups.
 /// </summary>
-internal sealed unsafe class InterfaceRenderer : IDisposable
+internal sealed class InterfaceRenderer : IDisposable
 {
     private const int Scratch = ImageShapes.MaxOutline + 16;
     private const float RadialStep = MathF.PI / 36f;
@@ -20,9 +20,17 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     private readonly Vector2[] outline = new Vector2[Scratch];
     private readonly Vector2[] clipped = new Vector2[Scratch];
 
-    public InterfaceRenderer() => Fonts = new FontLibrary();
+    /// <param name="resumeFrame">Goes back to drawing into the frame after a text's picture was drawn into its own target.</param>
+    public InterfaceRenderer(Action resumeFrame)
+    {
+        Fonts = new FontLibrary();
+        Texts = new InterfaceText(InterfaceText.FromEnvironment(), resumeFrame);
+    }
 
     public FontLibrary Fonts { get; }
+
+    /// <summary>Draws the texts, from cached pictures where they hold still; the diagnostics overlay's too.</summary>
+    public InterfaceText Texts { get; }
 
     public void Draw(World world)
     {
@@ -30,6 +38,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         if (ui is null) return;
         items.Clear();
         ui.CollectDrawList(items);
+        Texts.BeginFrame();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < items.Count; i++)
         {
@@ -45,7 +54,11 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     /// <summary>Makes a text's UTF-8 buffer ahead of its first draw.</summary>
     public void Prepare(Engine.UI.Text text) => utf8.For(text, text.Value);
 
-    public void Dispose() => Fonts.Dispose();
+    public void Dispose()
+    {
+        Texts.Dispose();
+        Fonts.Dispose();
+    }
 
     private void DrawImage(Engine.UI.Image image, in UIDrawItem item)
     {
@@ -176,17 +189,11 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         float size = text.FontSize * pixelsPerUnit;
         if (size < 1f) return;
         float spacing = size / 40f;
+        var (anchor, pivot) = Placement(text.Alignment, rect.Min, rect.Size);
         // Raylib adds this gap below each line's font size.
-        Raylib.SetTextLineSpacing((int)(size * 0.12f));
-        var bytes = utf8.For(text, text.Value);
-        fixed (byte* utf = bytes)
-        {
-            var measured = Raylib.MeasureTextEx(font, (sbyte*)utf, size, spacing);
-            var (anchor, pivot) = Placement(text.Alignment, rect.Min, rect.Size);
-            var position = rect.ToScreenPoint(anchor);
-            var origin = new Vector2(measured.X * pivot.X, measured.Y * pivot.Y);
-            Raylib.DrawTextPro(font, (sbyte*)utf, position, origin, -rect.RotationDegrees, size, spacing, RaylibSpace.Color(item.Color));
-        }
+        int lineSpacing = (int)(size * 0.12f);
+        Texts.Draw(text, font, utf8.For(text, text.Value), rect.ToScreenPoint(anchor), pivot, -rect.RotationDegrees,
+            size, spacing, lineSpacing, RaylibSpace.Color(item.Color));
     }
 
     /// <summary>The local point a text hangs from, and which point of the text (0..1 from its top left) sits there.</summary>

@@ -5,8 +5,8 @@ using Desktop.Plumbing;
 namespace Desktop.Rendering.Shaders;
 
 /// <summary>
-/// One variant of the sun-lit, fogged surface shader and the one material its meshes are drawn with: with or
-/// without the shadow map's taps, with or without a texture's fetch. The software rasteriser runs every
+/// One variant of the sun-lit surface shader and the one material its meshes are drawn with: with or without the
+/// shadow map's taps, a texture's fetch and the fog's blend. The software rasteriser runs every
 /// instruction of a shader for every pixel, branches or not, so a surface pays only for what it has by being drawn
 /// with the variant that lacks the rest. The instanced kind draws many copies of one mesh in one call.
 /// </summary>
@@ -26,11 +26,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int shadowTexel;
     private Material material;
 
-    public LitShader(bool instanced, bool shadowed, bool textured)
+    public LitShader(bool instanced, LitParts parts)
     {
         Shader = Raylib.LoadShaderFromMemory(
-            ShaderSources.LitVariant(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, shadowed, textured),
-            ShaderSources.LitVariant(ShaderSources.LitFragment, shadowed, textured));
+            ShaderSources.LitVariant(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, parts),
+            ShaderSources.LitVariant(ShaderSources.LitFragment, parts));
         // Raylib feeds each copy's model matrix to the attribute at the model-matrix slot.
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");

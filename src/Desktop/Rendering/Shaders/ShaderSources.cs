@@ -27,7 +27,9 @@ internal static class ShaderSources
         #ifdef SHADOWED
         out vec4 fragShadow;        // xyz the point in the shadow map's [0, 1] cube, w the depth bias (< 0: no taps)
         #endif
+        #ifdef FOGGED
         out float fragFog;          // 0 at the fog's start, 1 at its end
+        #endif
         void light(vec3 shadowPoint, vec3 normal, vec4 vertexColor, vec4 clip)
         {
             vec4 base = colDiffuse * vertexColor;
@@ -39,8 +41,10 @@ internal static class ShaderSources
             #ifdef SHADOWED
             fragShadow = vec4(shadowPoint, lit && facing > 0.0 ? mix(0.0035, 0.0008, facing) : -1.0);
             #endif
+            #ifdef FOGGED
             // A perspective projection leaves the depth in front of the eye in w.
             fragFog = (clip.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+            #endif
         }
         """;
 
@@ -66,8 +70,9 @@ internal static class ShaderSources
         """;
 
     /// <summary>The lit stages' first lines: the version, then which of the per-pixel parts this variant has.</summary>
-    public static string LitVariant(string stage, bool shadowed, bool textured) =>
-        "#version 330\n" + (shadowed ? "#define SHADOWED\n" : "") + (textured ? "#define TEXTURED\n" : "") + stage;
+    public static string LitVariant(string stage, LitParts parts) =>
+        "#version 330\n" + (parts.Shadowed ? "#define SHADOWED\n" : "") + (parts.Textured ? "#define TEXTURED\n" : "") +
+        (parts.Fogged ? "#define FOGGED\n" : "") + stage;
 
     /// <summary>
     /// The lit vertex stage for many copies of one mesh in one draw, each with its own model matrix. The matrix sits
@@ -119,8 +124,10 @@ internal static class ShaderSources
         uniform vec2 surface;
         uniform float shadowTexel;
         #endif
+        #ifdef FOGGED
         in float fragFog;
         uniform vec3 fogColor;
+        #endif
         out vec4 finalColor;
 
         #ifdef SHADOWED
@@ -149,8 +156,11 @@ internal static class ShaderSources
             #ifdef TEXTURED
             color *= texture(texture0, fragTexCoord);
             #endif
+            #ifdef FOGGED
             float fog = clamp(fragFog, 0.0, 1.0);
-            finalColor = vec4(mix(color.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), color.a);
+            color.rgb = mix(color.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog));
+            #endif
+            finalColor = color;
         }
         """;
 
