@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Mathematics;
 
 namespace Engine.Rendering;
@@ -65,6 +66,8 @@ public sealed class Mesh
         }
     }
 
+    // Optimised at once, like the mesh builder's shapes: it walks every vertex of every mesh a scene makes.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RecalculateBounds()
     {
         if (Vertices.Length == 0)
