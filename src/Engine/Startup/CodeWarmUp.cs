@@ -43,7 +43,8 @@ public static class CodeWarmUp
             waitFor?.Wait();
             Compile(assemblies);
             Prepare();
-        }) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
+        })
+        { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 
