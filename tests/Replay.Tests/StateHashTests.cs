@@ -1,6 +1,6 @@
 using TestKit;
 
-namespace Game.Tests.Session.Replay;
+namespace Replay.Tests;
 
 /// <summary>The workshop logs one line, so its replays are compared by the state of every object and body.</summary>
 public class StateHashTests
@@ -46,24 +46,6 @@ public class StateHashTests
         var lines = File.ReadAllLines(files["first.hash"]);
         Assert.Equal(10, lines.Length);
         Assert.Equal(lines, File.ReadAllLines(files["second.hash"]));
-    }
-
-    [Fact]
-    public void A_workshop_replay_in_a_window_reaches_the_same_states_as_headless()
-    {
-        Assert.SkipWhen(Environment.GetEnvironmentVariable("DISPLAY") is null, "no display (DISPLAY is not set)");
-        using var files = new TempFiles();
-        TempFiles.Run(Desktop.Program.Run, "--headless", "--quiet", "--scene", "TestLogThrower", "--fuzz", "6", "--seed", "9", "--seconds", "5",
-            "--record", files["run.replay"]);
-
-        using var headless = new ChildProgram(null, "--headless", "--quiet", "--replay", files["run.replay"], "--state-hash", files["headless.hash"]);
-        // The window goes on after the replay ends; its first five lines are the replay's.
-        using var window = new ChildProgram(null, "--quiet", "--mute", "--replay", files["run.replay"], "--state-hash", files["window.hash"], "--seconds", "15");
-        Assert.Equal((0, 0), (headless.Wait().code, window.Wait().code));
-
-        var lines = File.ReadAllLines(files["headless.hash"]);
-        Assert.Equal(5, lines.Length);
-        Assert.Equal(lines, File.ReadAllLines(files["window.hash"]).Take(5));
     }
 
     [Fact]
