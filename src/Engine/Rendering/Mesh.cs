@@ -23,6 +23,12 @@ public sealed class Mesh
     public Color[]? Colors { get; private set; }
     public int[] Indices { get; private set; } = [];
 
+    /// <summary>
+    /// A coarser stand-in drawn into the sun's shadow map in this mesh's place: the same outline without the details
+    /// too small to show in the map's texels. Null casts the mesh itself.
+    /// </summary>
+    public Mesh? ShadowCaster { get; set; }
+
     public int Version { get; private set; }
     public int VertexCount => Vertices.Length;
     public int TriangleCount => Indices.Length / 3;

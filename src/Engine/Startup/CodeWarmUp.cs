@@ -35,8 +35,13 @@ public static class CodeWarmUp
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
-        // The engine's physics runs on a library of its own, whose first step would otherwise compile it all.
-        if (Array.IndexOf(assemblies, typeof(CodeWarmUp).Assembly) >= 0) assemblies = [.. assemblies, PhysicsWorld.LibraryCode];
+        // The engine's physics runs on a library of its own, whose first step would otherwise compile it all, and
+        // whose first bodies and joints set up its generic code: a rehearsal in a world of its own does that ahead.
+        if (Array.IndexOf(assemblies, typeof(CodeWarmUp).Assembly) >= 0)
+        {
+            assemblies = [.. assemblies, PhysicsWorld.LibraryCode];
+            ThenPrepare(LibraryRehearsal.Run);
+        }
         var waitFor = hold;
         var thread = new Thread(() =>
         {
