@@ -16,6 +16,7 @@ public static class CodeWarmUp
                                           BindingFlags.Public | BindingFlags.NonPublic;
 
     private static int started;
+    private static volatile Task? hold;
     private static readonly System.Collections.Concurrent.ConcurrentQueue<Action> preparations = new();
 
     /// <summary>
@@ -24,6 +25,12 @@ public static class CodeWarmUp
     /// Work queued after the warm-up has finished is not done; what it would have built is then built on first use.
     /// </summary>
     public static void ThenPrepare(Action prepare) => preparations.Enqueue(prepare);
+
+    /// <summary>
+    /// A warm-up started from now on waits until <paramref name="signal"/> is done before it compiles anything: a
+    /// window holds it back until its first frame is shown, which needs none of it and shares the processor with it.
+    /// </summary>
+    public static void HoldUntil(Task signal) => hold = signal;
 
     public static void Start(params Assembly[] assemblies)
     {
@@ -35,7 +42,14 @@ public static class CodeWarmUp
             assemblies = [.. assemblies, PhysicsWorld.LibraryCode];
             ThenPrepare(LibraryRehearsal.Run);
         }
-        var thread = new Thread(() => { Compile(assemblies); Prepare(); }) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
+        var waitFor = hold;
+        var thread = new Thread(() =>
+        {
+            waitFor?.Wait();
+            Compile(assemblies);
+            Prepare();
+        })
+        { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 
