@@ -32,6 +32,12 @@ public static class CodeWarmUp
     /// </summary>
     public static void HoldUntil(Task signal) => hold = signal;
 
+    /// <summary>
+    /// For a process that draws nothing (a headless run): no warm-up starts, and what it would have built is built on
+    /// first use. There no frame waits on a compile, so a warm-up would only take the processor from the run.
+    /// </summary>
+    public static void Skip() => Interlocked.Exchange(ref started, 1);
+
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
