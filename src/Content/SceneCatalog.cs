@@ -19,11 +19,12 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneManager scenes)
     {
-        // Once per process: the later levels' kept meshes are built while the code warm-up runs, not on the first switch.
+        // Once per process: the levels' kept meshes and animations are built while the code warm-up runs, not on the first switch.
         if (Interlocked.Exchange(ref preparing, 1) == 0)
         {
             CodeWarmUp.ThenPrepare(RunClassConstructors);
             CodeWarmUp.ThenPrepare(BuildKeptValues);
+            CodeWarmUp.ThenPrepare(Gameplay1Scene.PrepareKeptParts);
             CodeWarmUp.ThenPrepare(Gameplay2Scene.PrepareKeptParts);
             CodeWarmUp.ThenPrepare(Gameplay3Scene.PrepareKeptParts);
         }

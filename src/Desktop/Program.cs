@@ -8,6 +8,7 @@ using Desktop.Lifetime;
 using Desktop.Logging;
 using Desktop.Output;
 using Desktop.Settings;
+using Engine.Startup;
 using Engine.Timing;
 
 namespace Desktop;
@@ -77,6 +78,7 @@ public static class Program
     private static int Start(RunRequest request, RunOutputs outputs, StopRequest stop, HostConsole host, TextWriter output, bool errorsAreTerminal, RecentLog recent, CrashNote crash)
     {
         if (request.Soak) return RunSoak(request, outputs, stop, output);
+        if (request.Headless) CodeWarmUp.Skip();
         // A window that records or replays counts wall-clock time in frame steps, so that millisecond waits
         // end on the same frames when the recording is played back.
         bool framedClock = request.Headless || request.RecordPath is not null || request.Game.Replay is not null;

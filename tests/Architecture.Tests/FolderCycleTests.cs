@@ -91,15 +91,19 @@ public class FolderCycleTests
         public static Findings Read()
         {
             var compilations = new SourceCompilations(SourceProject.AllUnder(Repository.PathTo("src")));
-            var graphs = new Dictionary<string, FolderGraph>();
-            var errors = new List<string>();
-            foreach (var project in compilations.Projects)
+            var projects = compilations.Projects.ToList();
+            // Made one by one (each holds those it references), then checked side by side: binding is the cost.
+            var compiled = projects.ConvertAll(compilations.Of);
+            var errors = new List<string>[projects.Count];
+            var graphs = new FolderGraph[projects.Count];
+            Parallel.For(0, projects.Count, i =>
             {
-                var compilation = compilations.Of(project);
-                errors.AddRange(ReferenceChecker.BindingErrors(compilation).Select(error => $"{project.Name}: {error}"));
-                graphs.Add(project.Name, ReferenceChecker.FolderGraphOf(project, compilation));
-            }
-            return new Findings(graphs, errors);
+                errors[i] = ReferenceChecker.BindingErrors(compiled[i]).Select(error => $"{projects[i].Name}: {error}").ToList();
+                graphs[i] = ReferenceChecker.FolderGraphOf(projects[i], compiled[i]);
+            });
+            return new Findings(
+                Enumerable.Range(0, projects.Count).ToDictionary(i => projects[i].Name, i => graphs[i]),
+                errors.SelectMany(each => each).ToList());
         }
     }
 }

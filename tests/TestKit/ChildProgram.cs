@@ -9,14 +9,27 @@ namespace TestKit;
 /// </summary>
 public sealed class ChildProgram : IDisposable
 {
+    /// <summary>
+    /// The collection of a test class that only starts programs of its own and touches none of the game's statics:
+    /// it runs beside the rest of its assembly, whose tests run one at a time. Add the class's name, so that two such
+    /// classes run beside each other too.
+    /// </summary>
+    public const string SideBySide = "In programs of their own: ";
+
     /// <summary>The desktop program's assembly, built beside every test project that references it.</summary>
-    private const string ProgramName = "siege";
+    private const string GameProgram = "siege";
 
     private readonly Process process;
     private readonly Task<string> output;
     private readonly Task<string> errors;
 
+    /// <summary>Starts the game's program with <paramref name="args"/>.</summary>
     public ChildProgram(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+        : this(GameProgram, environment, args)
+    {
+    }
+
+    private ChildProgram(string programName, IReadOnlyDictionary<string, string?>? environment, string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -24,7 +37,7 @@ public sealed class ChildProgram : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, ProgramName + ".dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, programName + ".dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (environment is not null)
         {
@@ -38,6 +51,10 @@ public sealed class ChildProgram : IDisposable
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
     }
+
+    /// <summary>Starts another program built beside the tests, named by its assembly, with <paramref name="args"/>.</summary>
+    public static ChildProgram Start(string programName, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        new(programName, environment, args);
 
     public int Id => process.Id;
 

@@ -26,17 +26,21 @@ public static class EnemyClips
 
     public static AnimatorController Controller(float idlePeriod)
     {
-        if (controllers.TryGetValue(idlePeriod, out var found)) return found;
-        found = new AnimatorController("Enemy Mage");
-        found.AddState(AnimatorStates.Idle, Idle(idlePeriod));
-        found.AddState(AnimatorStates.MagicAttack, attack.Value, AttackSpeed);
-        found.Then(AnimatorStates.MagicAttack, AnimatorStates.Idle, 0.25f);
-        found.AddState(AnimatorStates.Die1, deaths.Value[0]);
-        found.AddState(AnimatorStates.Die2, deaths.Value[1]);
-        found.AddState(AnimatorStates.Die3, deaths.Value[2]);
-        found.DefaultState = AnimatorStates.Idle;
-        controllers[idlePeriod] = found;
-        return found;
+        // The code warm-up builds the levels' controllers ahead on its own thread, while the game may ask for one.
+        lock (controllers)
+        {
+            if (controllers.TryGetValue(idlePeriod, out var found)) return found;
+            found = new AnimatorController("Enemy Mage");
+            found.AddState(AnimatorStates.Idle, Idle(idlePeriod));
+            found.AddState(AnimatorStates.MagicAttack, attack.Value, AttackSpeed);
+            found.Then(AnimatorStates.MagicAttack, AnimatorStates.Idle, 0.25f);
+            found.AddState(AnimatorStates.Die1, deaths.Value[0]);
+            found.AddState(AnimatorStates.Die2, deaths.Value[1]);
+            found.AddState(AnimatorStates.Die3, deaths.Value[2]);
+            found.DefaultState = AnimatorStates.Idle;
+            controllers[idlePeriod] = found;
+            return found;
+        }
     }
 
     public static AnimationClip Idle(float period) => new PoseClipBuilder(AnimatorStates.Idle, B.RestPosition)

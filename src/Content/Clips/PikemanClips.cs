@@ -16,14 +16,18 @@ public static class PikemanClips
 
     public static AnimatorController Controller(float idlePeriod)
     {
-        if (controllers.TryGetValue(idlePeriod, out var found)) return found;
-        found = new AnimatorController("Pikeman");
-        found.AddState(AnimatorStates.Idle, SoldierClips.Idle(idlePeriod));
-        found.AddState(Level2States.Walk, march.Value);
-        Falls.AddTo(found);
-        found.DefaultState = AnimatorStates.Idle;
-        controllers[idlePeriod] = found;
-        return found;
+        // The code warm-up builds the levels' controllers ahead on its own thread, while the game may ask for one.
+        lock (controllers)
+        {
+            if (controllers.TryGetValue(idlePeriod, out var found)) return found;
+            found = new AnimatorController("Pikeman");
+            found.AddState(AnimatorStates.Idle, SoldierClips.Idle(idlePeriod));
+            found.AddState(Level2States.Walk, march.Value);
+            Falls.AddTo(found);
+            found.DefaultState = AnimatorStates.Idle;
+            controllers[idlePeriod] = found;
+            return found;
+        }
     }
 
     /// <summary>The pike upright in the right hand, the left arm swinging with the stride.</summary>

@@ -10,13 +10,17 @@ public static class SoldierClips
 
     public static AnimatorController Controller(float period)
     {
-        if (!controllers.TryGetValue(period, out var found))
+        // The code warm-up builds the levels' controllers ahead on its own thread, while the game may ask for one.
+        lock (controllers)
         {
-            found = new AnimatorController("Soldier");
-            found.AddState(AnimatorStates.Idle, Idle(period));
-            controllers[period] = found;
+            if (!controllers.TryGetValue(period, out var found))
+            {
+                found = new AnimatorController("Soldier");
+                found.AddState(AnimatorStates.Idle, Idle(period));
+                controllers[period] = found;
+            }
+            return found;
         }
-        return found;
     }
 
     public static AnimationClip Idle(float period) => new PoseClipBuilder(AnimatorStates.Idle, B.RestPosition)

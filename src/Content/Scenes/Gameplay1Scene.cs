@@ -46,6 +46,17 @@ public static class Gameplay1Scene
         world.GetSystem<TweenRunner>().Prewarm(L.TweensPrebuilt);
     }
 
+    /// <summary>Builds the animations every visit shares (the soldiers' and the enemies' idles), ahead of the first visit.</summary>
+    public static void PrepareKeptParts()
+    {
+        for (int i = 0; i < L.SoldiersAt.Length; i++) SoldierClips.Controller(SoldierIdle(i));
+        for (int i = 0; i < L.EnemiesAt.Length; i++) EnemyClips.Controller(EnemyIdle(i));
+    }
+
+    // Each idles at a pace of its own, so that the rows never sway in step.
+    private static float SoldierIdle(int index) => 2.8f + 0.23f * index;
+    private static float EnemyIdle(int index) => 2.1f + 0.13f * index;
+
     private static void BuildScenery()
     {
         var (scenery, _) = SceneryModel.BuildField(L.GroundSize, L.EarthPatches, L.Trees, L.Rocks, L.Hills);
@@ -93,7 +104,7 @@ public static class Gameplay1Scene
         {
             var rig = SoldierModel.Build("Soldier" + (i + 1), wall);
             rig.Root.Transform.Position = L.SoldiersAt[i];
-            rig.Root.AddComponent<Animator>().Controller = SoldierClips.Controller(2.8f + 0.23f * i);
+            rig.Root.AddComponent<Animator>().Controller = SoldierClips.Controller(SoldierIdle(i));
             soldiers.Add(rig.Root.Transform);
         }
         return soldiers;
@@ -176,7 +187,7 @@ public static class Gameplay1Scene
         staffTip.LocalPosition = EnemyMageModel.StaffHead;
 
         var animator = enemy.AddComponent<Animator>();
-        animator.Controller = EnemyClips.Controller(2.1f + 0.13f * index);
+        animator.Controller = EnemyClips.Controller(EnemyIdle(index));
         var aimer = enemy.AddComponent<ProjectileAimer>();
         return enemy.AddComponent<EnemyController>(controller =>
         {

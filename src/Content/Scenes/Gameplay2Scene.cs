@@ -55,9 +55,14 @@ public static class Gameplay2Scene
         world.GetSystem<TweenRunner>().Prewarm(L.TweensPrebuilt);
     }
 
-    /// <summary>Builds the meshes every visit shares (the characters' parts and their props), ahead of the first visit.</summary>
+    /// <summary>
+    /// Builds the meshes and animations every visit shares (the characters' parts, their props, the pikemen's and
+    /// the mages' idles), ahead of the first visit.
+    /// </summary>
     public static void PrepareKeptParts()
     {
+        for (int i = 0; i < PikemanPaces; i++) PikemanClips.Controller(PikemanIdle(i));
+        for (int i = 0; i < L.MagesAt.Length; i++) EnemyClips.Controller(MageIdle(i));
         _ = CharacterLooks.Crewman;
         _ = CharacterLooks.Soldier;
         _ = CharacterLooks.Mage;
@@ -66,6 +71,11 @@ public static class Gameplay2Scene
         _ = PropMeshes.Staff;
         _ = PropMeshes.MagicOrb;
     }
+
+    // Six paces of idle among the pikemen, and one for each mage, so that neither row sways in step.
+    private const int PikemanPaces = 6;
+    private static float PikemanIdle(int index) => 2.7f + 0.19f * (index % PikemanPaces);
+    private static float MageIdle(int index) => 2.2f + 0.11f * index;
 
     private static void BuildScenery()
     {
@@ -278,7 +288,7 @@ public static class Gameplay2Scene
     private static PikemanController Pikeman(string name, Transform? parent, int index)
     {
         var rig = SoldierModel.Build(name, parent);
-        return Soldier(rig, PikemanClips.Controller(2.7f + 0.19f * (index % 6)), crew: false, ready: true);
+        return Soldier(rig, PikemanClips.Controller(PikemanIdle(index)), crew: false, ready: true);
     }
 
     /// <summary>
@@ -339,7 +349,7 @@ public static class Gameplay2Scene
             mage.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
             var staffTip = new GameObject("StaffTip", rig.HandR).Transform;
             staffTip.LocalPosition = EnemyMageModel.StaffHead;
-            mage.AddComponent<Animator>().Controller = EnemyClips.Controller(2.2f + 0.11f * i);
+            mage.AddComponent<Animator>().Controller = EnemyClips.Controller(MageIdle(i));
             var aimer = mage.AddComponent<ProjectileAimer>();
             mages.Add(mage.AddComponent<EnemyController>(controller =>
             {

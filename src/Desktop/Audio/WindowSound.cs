@@ -13,7 +13,7 @@ internal sealed class WindowSound : IDisposable
 {
     private readonly DebugConsole console;
     private readonly Action<IAudioOutput> opened;
-    private readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource firstFrameShown;
     private Task<RaylibMixer?>? opening;
     private RaylibMixer? mixer;
     private AudioVolumes volumes;
@@ -21,15 +21,14 @@ internal sealed class WindowSound : IDisposable
     private int updates;
 
     /// <param name="opened">Given the device's output once it is open, on the window's thread.</param>
-    public WindowSound(DebugConsole console, AudioVolumes volumes, Action<IAudioOutput> opened)
+    /// <param name="firstFrameShown">Set here once the first frame is on the screen: what else waits for that may start then.</param>
+    public WindowSound(DebugConsole console, AudioVolumes volumes, Action<IAudioOutput> opened, TaskCompletionSource firstFrameShown)
     {
         this.console = console;
         this.volumes = volumes.Clamped();
         this.opened = opened;
+        this.firstFrameShown = firstFrameShown;
     }
-
-    /// <summary>Done once the first frame is on the screen: work the first picture does not need may start then.</summary>
-    public Task FirstFrameShown => firstFrameShown.Task;
 
     /// <summary>True while the device is still to open or opening, and once open; false once it turned out there is none.</summary>
     public bool HasDevice { get; private set; } = true;

@@ -8,6 +8,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;
+using Engine.Startup;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -39,6 +40,9 @@ public static class WindowHost
     public static int Run(World world, WindowOptions options, IWindowSession session, HostConsole? console = null, Action<string>? openFailed = null)
     {
         console ??= HostConsole.Terminal;
+        // What the first picture does not need waits until it is shown: the sounds, the audio device, the code warm-up.
+        var firstFrameShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        CodeWarmUp.HoldUntil(firstFrameShown.Task);
         // The textures paint and the fonts rasterise on other cores while the window opens.
         Rendering.Textures.ProceduralTextures.StartPainting();
         Rendering.Interface.FontLibrary.StartRasterising();
@@ -69,7 +73,8 @@ public static class WindowHost
             hostLog.Release();
             session.WindowOpened(world);
             StartupTimeline.Mark("game started");
-            if (options.Sound) sound = StartSound(world, hostLog.Console, session, settings, options.Mute);
+            if (options.Sound) sound = StartSound(world, hostLog.Console, session, settings, options.Mute, firstFrameShown);
+            else firstFrameShown.TrySetResult();
             if (settings.Fullscreen && options.ScreenshotPath is null) Raylib.ToggleBorderlessWindowed();
             using var peers = stats is { UsesPeers: true } ? new PeerPictures(renderer.Scene.Textures) : null;
             loop = new WindowLoop(world, options, session, renderer, stats, peers, sound, console);
@@ -78,6 +83,7 @@ public static class WindowHost
         finally
         {
             world.IsQuitting = true;
+            firstFrameShown.TrySetResult();
             if (loop is not null && options.Settings is { } file) file.Save(loop.Settings(settings), hostLog.Console);
             loop?.Dispose();
             sound?.Dispose();
@@ -89,12 +95,12 @@ public static class WindowHost
     /// The game listens from the first frame; the sounds are made and the device opens once that frame is shown,
     /// and what the game plays meanwhile is held for them.
     /// </summary>
-    private static WindowSound StartSound(World world, DebugConsole hostLog, IWindowSession session, PlayerSettings settings, bool mute)
+    private static WindowSound StartSound(World world, DebugConsole hostLog, IWindowSession session, PlayerSettings settings, bool mute, TaskCompletionSource firstFrameShown)
     {
         var volumes = mute ? settings.Volumes with { Muted = true } : settings.Volumes;
         var audio = world.GetSystem<AudioSystem>();
-        var sound = new WindowSound(hostLog, volumes, output => audio.Output = output);
-        session.PrepareSound(sound.FirstFrameShown);
+        var sound = new WindowSound(hostLog, volumes, output => audio.Output = output, firstFrameShown);
+        session.PrepareSound(firstFrameShown.Task);
         session.StartSound(world);
         return sound;
     }

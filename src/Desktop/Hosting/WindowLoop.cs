@@ -18,9 +18,10 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>SIEGE_PAUSE_AT=S opens the pause panel S seconds in, for a screenshot of it.</summary>
     public const string PauseAtVariable = "SIEGE_PAUSE_AT";
 
-    // A frame that shows the old scene's picture gives this much to preparing the new one's: the fade-out's
-    // eighteen frames hold over 70 ms, where a level's first uploads take about 25.
-    private static readonly TimeSpan PreparationSlice = TimeSpan.FromMilliseconds(4);
+    // A frame that shows the old scene's picture gives a quarter of its time, and at least this much, to preparing
+    // the new one's: at 60 frames a second the fade-out's eighteen frames hold over 70 ms, where a level's first
+    // uploads take about 25, and slower frames, fewer in the fade's fixed time, get larger slices.
+    private const double PreparationSliceSeconds = 0.004;
 
     private readonly World world;
     private readonly WindowOptions options;
@@ -37,6 +38,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly WindowScreenshots screenshots;
     private readonly WindowFade fade;
     private readonly FrameProbe probe;
+    private readonly SwitchTimes? switchTimes;
     private readonly double? pauseAt;
     private double elapsed;
     private int steppedFrames;
@@ -56,6 +58,7 @@ internal sealed class WindowLoop : IDisposable
         screenshots = new WindowScreenshots(options, console);
         fade = new WindowFade(world);
         probe = new FrameProbe(renderer.Overlay, stats);
+        switchTimes = SwitchTimes.FromEnvironment(Console.Out);
         pauseAt = double.TryParse(Environment.GetEnvironmentVariable(PauseAtVariable), CultureInfo.InvariantCulture, out double at) ? at : null;
     }
 
@@ -64,12 +67,14 @@ internal sealed class WindowLoop : IDisposable
         keys.Begin();
         while (!Raylib.WindowShouldClose())
         {
+            long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
             float measured = probe.Begin();
             // A replay's recorded steps follow the world's frames, which stand still while the game is paused.
             float dt = session.FixedFrameStep(steppedFrames) ?? measured;
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             if (Update(dt, box) is { } quit) return quit;
             int result = Draw(dt, box);
+            switchTimes?.FrameShown(world, fade.ShowsWorld, System.Diagnostics.Stopwatch.GetElapsedTime(frameStart));
             elapsed += dt;
             if (result >= 0) return result;
             if (ShouldEnd() is { } end) return end;
@@ -129,7 +134,7 @@ internal sealed class WindowLoop : IDisposable
         {
             // While the old scene's picture fades out, the new one is stepped but not yet drawn.
             if (fade.ShowsWorld) renderer.Draw(world, gameLines);
-            else renderer.PrepareAhead(world, PreparationSlice);
+            else renderer.PrepareAhead(world, TimeSpan.FromSeconds(Math.Max(PreparationSliceSeconds, dt * 0.25)));
             fade.Draw(Letterbox.PictureSize);
             pause.Draw(renderer.Interface);
             // The requested screenshot shows the game, not the player's settings.

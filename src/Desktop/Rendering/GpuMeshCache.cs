@@ -39,8 +39,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>The mesh with every attribute, for the lit and unlit passes.</summary>
     public Mesh Get(Engine.Rendering.Mesh mesh) => entries.Get(mesh, Full, Current).Gpu;
 
-    /// <summary>The mesh's welded positions alone, for the depth pass.</summary>
-    public Mesh GetDepth(Engine.Rendering.Mesh mesh) => depthEntries.Get(mesh, welded, Current).Gpu;
+    /// <summary>The welded positions alone of the mesh's shadow caster (the mesh itself if it has none), for the depth pass.</summary>
+    public Mesh GetDepth(Engine.Rendering.Mesh mesh) => depthEntries.Get(mesh.ShadowCaster ?? mesh, welded, Current).Gpu;
 
     /// <summary>The mesh cut into tiles for the lit pass (<see cref="MeshTiles"/>); none when it is drawn whole.</summary>
     public ReadOnlySpan<MeshTile> Tiles(Engine.Rendering.Mesh mesh) => tiles.Get(mesh, Split, TilesCurrent).Tiles;
@@ -57,7 +57,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public void Forget(Engine.Rendering.Mesh mesh)
     {
         entries.Forget(mesh);
-        depthEntries.Forget(mesh);
+        depthEntries.Forget(mesh.ShadowCaster ?? mesh);
     }
 
     /// <summary>Called once a frame, after it is drawn: meshes left undrawn for a while are unloaded.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Mathematics;
 
 namespace Engine.Rendering;
@@ -21,6 +22,12 @@ public sealed class Mesh
     public Vector2[] Uvs { get; private set; } = [];
     public Color[]? Colors { get; private set; }
     public int[] Indices { get; private set; } = [];
+
+    /// <summary>
+    /// A coarser stand-in drawn into the sun's shadow map in this mesh's place: the same outline without the details
+    /// too small to show in the map's texels. Null casts the mesh itself.
+    /// </summary>
+    public Mesh? ShadowCaster { get; set; }
 
     public int Version { get; private set; }
     public int VertexCount => Vertices.Length;
@@ -65,6 +72,8 @@ public sealed class Mesh
         }
     }
 
+    // Optimised at once, like the mesh builder's shapes: it walks every vertex of every mesh a scene makes.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RecalculateBounds()
     {
         if (Vertices.Length == 0)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering;
 
@@ -14,6 +15,7 @@ public sealed partial class MeshBuilder
         Face(a, b, c, d, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), outward);
 
     /// <summary>A flat quad whose winding is chosen so that its front faces <paramref name="outward"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Vector3 outward)
     {
         var normal = Vector3.Cross(b - a, c - a);
@@ -35,6 +37,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A flat quad as four shared corners and two triangles (fewer vertices for the GPU to shade).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddQuad(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud)
     {
         var n = Vector3.Normalize(Vector3.Transform(normal, placeRotation));
@@ -54,6 +57,7 @@ public sealed partial class MeshBuilder
     private static bool HasArea(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).LengthSquared() >= 1e-14f;
 
     /// <summary>One flat triangle; skipped when it has no area (the pole of a sphere).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddPolygon(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc)
     {
         if (!HasArea(a, b, c)) return;
@@ -67,6 +71,7 @@ public sealed partial class MeshBuilder
         indices.Add(start + 2);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         vertices.Add(placeOffset + Vector3.Transform(position, placeRotation));
@@ -79,6 +84,7 @@ public sealed partial class MeshBuilder
     /// Turns a profile of (radius, height) points, bottom to top, about local y with flat sides. A point of
     /// radius 0 closes the end there: a flat cap when the step to it is level, a point otherwise.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Lathe(ReadOnlySpan<Vector2> profile, int sides)
     {
         sides = Math.Max(3, sides);
@@ -122,6 +128,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A flat, closed end of a lathe: one polygon of <paramref name="sides"/> corners, fanned.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Cap(float radius, float y, int sides, bool facesUp)
     {
         var normal = facesUp ? Vector3.UnitY : -Vector3.UnitY;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Mathematics;
 
 namespace Engine.Rendering;
@@ -14,6 +15,8 @@ namespace Engine.Rendering;
 ///     .WithColor(skin).Sphere(0.22f, center: new Vector3(0, 1.75f, 0))
 ///     .Build("Archer");
 /// </code>
+/// The shapes' methods are compiled fully optimised at once: scenes build their meshes as they are made, and the
+/// first visit would otherwise run them as quickly compiled code, whose vector arithmetic is several times slower.
 /// </summary>
 public sealed partial class MeshBuilder
 {
@@ -36,6 +39,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A box of the given size.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Box(Vector3 size, Vector3 center = default, Quaternion? rotation = null)
     {
         Place(center, rotation);
@@ -63,6 +67,7 @@ public sealed partial class MeshBuilder
         Frustum(radius, 0f, height, sides, center, rotation);
 
     /// <summary>A cut cone standing on local y: a different radius at the bottom and the top, both ends closed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Frustum(float bottomRadius, float topRadius, float height, int sides = 8, Vector3 center = default, Quaternion? rotation = null)
     {
         Span<Vector2> profile = stackalloc Vector2[4];
@@ -78,6 +83,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A low sphere: <paramref name="segments"/> around and <paramref name="rings"/> from pole to pole.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Sphere(float radius, int segments = 8, int rings = 6, Vector3 center = default, Quaternion? rotation = null)
     {
         rings = Math.Max(2, rings);
@@ -94,6 +100,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A capsule standing on local y; <paramref name="height"/> includes both rounded ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal MeshBuilder Capsule(float radius, float height, int sides = 8, Vector3 center = default, Quaternion? rotation = null)
     {
         int capRings = Math.Max(2, sides / 4);
@@ -117,6 +124,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A flat rectangle facing local +y, seen from above only.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal MeshBuilder Plane(float width, float depth, Vector3 center = default, Quaternion? rotation = null)
     {
         Place(center, rotation);
@@ -127,6 +135,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Merges another mesh in, scaled, turned and moved; its own vertex colours are kept.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Add(Mesh mesh, Vector3 offset = default, Quaternion? rotation = null, Vector3? scale = null)
     {
         var turn = rotation ?? Quaternion.Identity;
@@ -152,6 +161,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>The mesh of everything added so far; the builder can go on and build again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mesh Build(string name = "Mesh")
     {
         var mesh = new Mesh(name);

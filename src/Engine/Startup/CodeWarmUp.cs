@@ -16,6 +16,7 @@ public static class CodeWarmUp
                                           BindingFlags.Public | BindingFlags.NonPublic;
 
     private static int started;
+    private static volatile Task? hold;
     private static readonly System.Collections.Concurrent.ConcurrentQueue<Action> preparations = new();
 
     /// <summary>
@@ -25,12 +26,36 @@ public static class CodeWarmUp
     /// </summary>
     public static void ThenPrepare(Action prepare) => preparations.Enqueue(prepare);
 
+    /// <summary>
+    /// A warm-up started from now on waits until <paramref name="signal"/> is done before it compiles anything: a
+    /// window holds it back until its first frame is shown, which needs none of it and shares the processor with it.
+    /// </summary>
+    public static void HoldUntil(Task signal) => hold = signal;
+
+    /// <summary>
+    /// For a process that draws nothing (a headless run): no warm-up starts, and what it would have built is built on
+    /// first use. There no frame waits on a compile, so a warm-up would only take the processor from the run.
+    /// </summary>
+    public static void Skip() => Interlocked.Exchange(ref started, 1);
+
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
-        // The engine's physics runs on a library of its own, whose first step would otherwise compile it all.
-        if (Array.IndexOf(assemblies, typeof(CodeWarmUp).Assembly) >= 0) assemblies = [.. assemblies, PhysicsWorld.LibraryCode];
-        var thread = new Thread(() => { Compile(assemblies); Prepare(); }) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
+        // The engine's physics runs on a library of its own, whose first step would otherwise compile it all, and
+        // whose first bodies and joints set up its generic code: a rehearsal in a world of its own does that ahead.
+        if (Array.IndexOf(assemblies, typeof(CodeWarmUp).Assembly) >= 0)
+        {
+            assemblies = [.. assemblies, PhysicsWorld.LibraryCode];
+            ThenPrepare(LibraryRehearsal.Run);
+        }
+        var waitFor = hold;
+        var thread = new Thread(() =>
+        {
+            waitFor?.Wait();
+            Compile(assemblies);
+            Prepare();
+        })
+        { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 

@@ -12,22 +12,17 @@ internal static class ReferenceChecker
 {
     public static FolderGraph FolderGraphOf(SourceProject project, CSharpCompilation compilation)
     {
+        var trees = compilation.SyntaxTrees.Where(tree => IsSourceFile(project, tree)).ToList();
+        // Binding every name is the cost: the files are read side by side, then added in their order, so the graph
+        // and the reasons it keeps for each edge are the same on every run.
+        var named = new List<(string Folder, string Reason)>[trees.Count];
+        Parallel.For(0, trees.Count, i => named[i] = FoldersNamedIn(project, compilation, trees[i]));
         var graph = new FolderGraph();
-        foreach (var tree in compilation.SyntaxTrees)
+        for (int i = 0; i < trees.Count; i++)
         {
-            if (!IsSourceFile(project, tree)) continue;
-            string folder = project.FolderOf(tree.FilePath);
+            string folder = project.FolderOf(trees[i].FilePath);
             graph.AddFolder(folder);
-            var model = compilation.GetSemanticModel(tree);
-            foreach (var name in tree.GetRoot().DescendantNodes(descendIntoTrivia: true).OfType<SimpleNameSyntax>())
-            {
-                if (name is IdentifierNameSyntax { IsVar: true }) continue; // names no type: the compiler infers one
-                var symbol = Meant(model.GetSymbolInfo(name));
-                if (symbol is null) continue;
-                var declared = DeclaringFile(project, compilation, symbol);
-                if (declared is null) continue;
-                graph.Add(folder, project.FolderOf(declared), $"{Path.GetFileName(tree.FilePath)} names {symbol.Name}");
-            }
+            foreach (var (declaring, reason) in named[i]) graph.Add(folder, declaring, reason);
         }
         return graph;
     }
@@ -35,6 +30,23 @@ internal static class ReferenceChecker
     /// <summary>The errors that would make the graph miss names: the sources must bind as they do in the build.</summary>
     public static IEnumerable<Diagnostic> BindingErrors(CSharpCompilation compilation) =>
         compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error && !IsLeftToGenerators(d));
+
+    /// <summary>The folder declaring each type or member that one file names, with the name that ties them.</summary>
+    private static List<(string Folder, string Reason)> FoldersNamedIn(SourceProject project, CSharpCompilation compilation, SyntaxTree tree)
+    {
+        var named = new List<(string, string)>();
+        var model = compilation.GetSemanticModel(tree);
+        foreach (var name in tree.GetRoot().DescendantNodes(descendIntoTrivia: true).OfType<SimpleNameSyntax>())
+        {
+            if (name is IdentifierNameSyntax { IsVar: true }) continue; // names no type: the compiler infers one
+            var symbol = Meant(model.GetSymbolInfo(name));
+            if (symbol is null) continue;
+            var declared = DeclaringFile(project, compilation, symbol);
+            if (declared is null) continue;
+            named.Add((project.FolderOf(declared), $"{Path.GetFileName(tree.FilePath)} names {symbol.Name}"));
+        }
+        return named;
+    }
 
     private static bool IsSourceFile(SourceProject project, SyntaxTree tree) =>
         tree.FilePath.StartsWith(project.Directory + Path.DirectorySeparatorChar, StringComparison.Ordinal);

@@ -24,7 +24,9 @@ internal sealed class SourceCompilations
     {
         if (compiled.TryGetValue(project.Name, out var done)) return done;
         var trees = project.SourceFiles()
+            .AsParallel().AsOrdered()
             .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), Parsing, file))
+            .AsSequential()
             .Append(CSharpSyntaxTree.ParseText(project.GlobalUsings(), Parsing, "GlobalUsings.g.cs"));
         var references = Framework().Concat(Packages(project)).Concat(Visible(project).Select(seen => Of(seen).ToMetadataReference()));
         var options = new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Enable);

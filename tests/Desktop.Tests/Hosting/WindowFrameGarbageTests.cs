@@ -1,8 +1,7 @@
 using System.Text;
-using Desktop.Hosting;
-using Desktop.Lifetime;
-using Engine.Timing;
+using System.Text.RegularExpressions;
 using Session;
+using TestKit;
 
 namespace Desktop.Tests.Hosting;
 
@@ -13,82 +12,65 @@ namespace Desktop.Tests.Hosting;
 /// hidden text shows for the first time. (The world's own step is held to the same by the game's headless tests.)
 /// Needs a display, like the window smoke test.
 /// </summary>
-public class WindowFrameGarbageTests
+[Collection(ChildProgram.SideBySide + nameof(WindowFrameGarbageTests))]
+public partial class WindowFrameGarbageTests
 {
     // A scene's first frames make what it needs: its meshes go to the GPU, its texts get their buffers, the
     // rasteriser's code is warmed. Counting starts this many frames after each switch.
     private const int SettleFrames = 30;
     private const float Seconds = 7f;
 
+    // Every method compiled optimised from its first call: the quick first compilation the runtime starts with can
+    // allocate where the optimised code does not (a closure or a box it keeps on the stack), for as long as the
+    // runtime takes to replace it, which on a busy machine reaches into the counted frames. And Mesa's software
+    // renderer draws on one thread in each: with a dozen windows side by side, a quarter less work and sooner done.
+    private static readonly Dictionary<string, string?> Optimised = new()
+    {
+        ["DOTNET_TieredCompilation"] = "0",
+        ["LP_NUM_THREADS"] = "1",
+    };
+
     [Fact]
     public void The_window_share_of_autoplay_frames_allocates_nothing_in_any_scene()
     {
         Assert.SkipUnless(WindowSmokeTests.CanOpenWindow, "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+        var scenes = GameOptions.SceneNames;
+        var runs = new (int code, string output, string errors)[scenes.Count];
+        // A process has one window: each scene plays in a program of its own (tests/WindowFrames), side by side, the
+        // longest first.
+        var sideBySide = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
+        var longestFirst = Enumerable.Range(0, scenes.Count).OrderBy(i => LevelBefore(scenes, i) is null);
+        Parallel.ForEach(longestFirst, sideBySide, i =>
+        {
+            string[] args = LevelBefore(scenes, i) is { } before ? [$"{Seconds}", $"{SettleFrames}", scenes[i], before] : [$"{Seconds}", $"{SettleFrames}", scenes[i]];
+            using var child = ChildProgram.Start("WindowFrames", Optimised, args);
+            runs[i] = child.Wait(seconds: 120);
+        });
+
         var allocating = new StringBuilder();
         int measuredFrames = 0;
-        foreach (string scene in GameOptions.SceneNames)
+        for (int i = 0; i < scenes.Count; i++)
         {
-            var clock = new SimulatedWallClock();
-            var session = new GameSession(new GameOptions { StartScene = scene, Seed = 1, Autoplay = true }, clock);
-            var counting = new CountingSession(new GameWindowSession(session, clock));
-            var host = new HostConsole(new StringWriter(), new StringWriter());
-            try
-            {
-                var options = new WindowOptions(120, 213, Seconds: Seconds) { Unthrottled = true };
-                Assert.Equal(0, WindowHost.Run(session.World, options, counting, host));
-            }
-            finally
-            {
-                session.Shutdown();
-            }
-            measuredFrames += counting.MeasuredFrames;
-            allocating.Append(counting.Allocations);
+            var (code, output, errors) = runs[i];
+            var measured = MeasuredLine().Match(output);
+            Assert.True(code == 0 && measured.Success, $"{scenes[i]} ended with {code}:\n{output}\n{errors}");
+            measuredFrames += int.Parse(measured.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            allocating.Append(output[(measured.Index + measured.Length)..].TrimStart('\n'));
         }
         // The splash hands over to the first level within its run, which then settles again, and a frame the window
         // spends paused (it lost the focus on a busy display) steps nothing: most frames, not all, are measured.
-        Assert.True(measuredFrames >= GameOptions.SceneNames.Count * (Seconds * 60 - SettleFrames) * 0.5, $"only {measuredFrames} frames measured");
+        Assert.True(measuredFrames >= scenes.Count * (Seconds * 60 - SettleFrames) * 0.5, $"only {measuredFrames} frames measured");
         Assert.True(allocating.Length == 0, $"the window's share of steady frames allocated:\n{allocating}");
     }
 
     /// <summary>
-    /// The game's own window session at a fixed step, counting the bytes allocated between the end of one frame's
-    /// step and the start of the next one's: the first frame's drawing and the second's window keys and input.
+    /// A player meets a level after the scene before it, and so does this test: a program that starts on a level
+    /// makes in its first seconds there what the scene before has made already (a buffer or two of first use), and
+    /// runs code the compiler has not yet optimised.
     /// </summary>
-    private sealed class CountingSession(GameWindowSession inner) : IWindowSession
-    {
-        private float elapsed;
-        private long allocatedAtStepEnd;
-        private string? sceneAtStepEnd;
-        private int framesInScene;
+    private static string? LevelBefore(IReadOnlyList<string> scenes, int index) =>
+        index > 0 && scenes[index].StartsWith("Gameplay", StringComparison.Ordinal) ? scenes[index - 1] : null;
 
-        public int MeasuredFrames { get; private set; }
-        public StringBuilder Allocations { get; } = new();
-
-        public bool AcceptLiveInput => false;
-        public void WindowOpening(World world) => inner.WindowOpening(world);
-        public void WindowOpened(World world) => inner.WindowOpened(world);
-        public void AppendDiagnostics(StringBuilder text) => inner.AppendDiagnostics(text);
-        public float? FixedFrameStep(int frame) => 1f / 60f;
-
-        public void BeforeFrame(World world, float deltaSeconds)
-        {
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            if (framesInScene > SettleFrames)
-            {
-                MeasuredFrames++;
-                if (allocated != allocatedAtStepEnd && Allocations.Length < 4000)
-                    Allocations.Append($"  {sceneAtStepEnd} at {elapsed:0.000} s: {allocated - allocatedAtStepEnd} B\n");
-            }
-            inner.BeforeFrame(world, deltaSeconds);
-        }
-
-        public void AfterFrame(World world, float deltaSeconds)
-        {
-            inner.AfterFrame(world, deltaSeconds);
-            elapsed += deltaSeconds;
-            framesInScene = world.Scenes.ActiveSceneName == sceneAtStepEnd ? framesInScene + 1 : 0;
-            sceneAtStepEnd = world.Scenes.ActiveSceneName;
-            allocatedAtStepEnd = GC.GetAllocatedBytesForCurrentThread();
-        }
-    }
+    [GeneratedRegex(@"^measured (\d+)$", RegexOptions.Multiline)]
+    private static partial Regex MeasuredLine();
 }

@@ -32,11 +32,11 @@ public static class BoxerModel
 
     private static readonly Lazy<HumanoidParts> PlayerLook = new(() => new HumanoidParts(new HumanoidLook(
         Tunic: Palette.Skin, Trim: Palette.Skin, Trousers: Palette.PlayerBlue, Boots: Palette.PlayerDarkBlue,
-        Headwear: Palette.Skin, Headgear: Headgear.Bare)));
+        Headwear: Palette.Skin, Headgear: Headgear.Bare), closeUp: true));
 
     private static readonly Lazy<HumanoidParts> EnemyLook = new(() => new HumanoidParts(new HumanoidLook(
         Tunic: Palette.Skin, Trim: Palette.Skin, Trousers: Palette.EnemyRed, Boots: Palette.EnemyDarkRed,
-        Headwear: Palette.Skin, Headgear: Headgear.Bare)));
+        Headwear: Palette.Skin, Headgear: Headgear.Bare), closeUp: true));
 
     private static readonly Lazy<Mesh> PlayerGlove = new(() => Glove(Palette.PlayerBlue));
     private static readonly Lazy<Mesh> EnemyGlove = new(() => Glove(Palette.EnemyRed));

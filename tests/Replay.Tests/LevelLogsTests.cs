@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using TestKit;
 
-namespace Game.Tests.Session.Replay;
+namespace Replay.Tests;
 
 /// <summary>
 /// What the levels log is the game, not its looks: models, layouts and effects draw from generators of their own,

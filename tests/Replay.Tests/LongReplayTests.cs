@@ -2,9 +2,10 @@ using System.Buffers.Text;
 using System.Globalization;
 using TestKit;
 
-namespace Game.Tests.Session.Replay;
+namespace Replay.Tests;
 
 /// <summary>A replay is checked whole before it starts and read again as it plays, never held in memory.</summary>
+[Collection(ChildProgram.SideBySide + nameof(LongReplayTests))]
 public class LongReplayTests
 {
     private const string Header = "siege-replay 1\nrecorded yes\nseed 3\nscene Gameplay1\nstep 0.016666668\n";

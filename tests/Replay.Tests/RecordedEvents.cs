@@ -1,6 +1,6 @@
 using Session.Replay;
 
-namespace Game.Tests.Session.Replay;
+namespace Replay.Tests;
 
 /// <summary>A replay's events read out in the order they would be fed.</summary>
 internal static class RecordedEvents

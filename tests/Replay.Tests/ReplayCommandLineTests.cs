@@ -1,7 +1,7 @@
 using Desktop.CommandLine;
 using TestKit;
 
-namespace Game.Tests.Session.Replay;
+namespace Replay.Tests;
 
 public class ReplayCommandLineTests
 {

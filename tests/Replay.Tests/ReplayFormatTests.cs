@@ -3,7 +3,7 @@ using Session;
 using Session.Replay;
 using Services;
 
-namespace Game.Tests.Session.Replay;
+namespace Replay.Tests;
 
 public class ReplayFormatTests
 {
