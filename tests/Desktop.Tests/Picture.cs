@@ -18,6 +18,26 @@ internal sealed class Picture : IDisposable
     public Raylib_cs.Color At(int x, int y) =>
         Raylib.GetImageColor(image, Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1));
 
+    public int PixelCount => image.Width * image.Height;
+
+    /// <summary>How many pixels of two pictures of one size differ, and the largest difference in any channel.</summary>
+    public static (int changed, int largest) Differences(Picture a, Picture b)
+    {
+        Assert.Equal((a.image.Width, a.image.Height), (b.image.Width, b.image.Height));
+        int changed = 0, largest = 0;
+        for (int y = 0; y < a.image.Height; y++)
+            for (int x = 0; x < a.image.Width; x++)
+            {
+                var p = a.At(x, y);
+                var q = b.At(x, y);
+                int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
+                if (d == 0) continue;
+                changed++;
+                largest = Math.Max(largest, d);
+            }
+        return (changed, largest);
+    }
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();
