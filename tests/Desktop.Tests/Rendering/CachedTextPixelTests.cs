@@ -19,9 +19,11 @@ public class CachedTextPixelTests
             "--headless", "--scene", "TestLegacyRam", "--autoplay", "--seconds", "4", "--record", files["run.replay"], "--quiet");
         Assert.True(recorded == 0, recordErrors);
 
-        using var cached = Shoot(files, "cached", null);
-        using var glyphs = Shoot(files, "glyphs", "glyphs");
-        using var none = Shoot(files, "none", "none");
+        // Other tests open windows meanwhile: on a shared display one could take the focus, which pauses the replay.
+        using var display = VirtualDisplay.Start();
+        using var cached = Shoot(files, display, "cached", "cached");
+        using var glyphs = Shoot(files, display, "glyphs", null);
+        using var none = Shoot(files, display, "none", "none");
 
         var (changed, largest) = Picture.Differences(cached, glyphs);
         Assert.True(largest <= 2, $"cached text differs from glyph text by up to {largest} levels");
@@ -30,9 +32,10 @@ public class CachedTextPixelTests
         Assert.True(Picture.Differences(glyphs, none).changed > 5000, "the frame shows no text to compare");
     }
 
-    private static Picture Shoot(TempFiles files, string name, string? drawing)
+    private static Picture Shoot(TempFiles files, VirtualDisplay? display, string name, string? drawing)
     {
         var environment = new Dictionary<string, string?> { ["SIEGE_INTERFACE_TEXT"] = drawing };
+        if (display is not null) environment["DISPLAY"] = display.Name;
         var (code, _, errors) = ChildProgram.Run(environment,
             "--replay", files["run.replay"], "--screenshot", files[name + ".png"], "--at", "2", "--mute", "--quiet");
         Assert.True(code == 0, errors);

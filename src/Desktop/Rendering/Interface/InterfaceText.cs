@@ -3,14 +3,18 @@ using Raylib_cs;
 
 namespace Desktop.Rendering.Interface;
 
-/// <summary>How the interface draws its texts; <c>SIEGE_INTERFACE_TEXT</c> picks another one for measuring.</summary>
+/// <summary>How the interface draws its texts; <c>SIEGE_INTERFACE_TEXT</c> picks another one.</summary>
 internal enum TextDrawing
 {
+    /// <summary>
+    /// Every text glyph by glyph, every frame. The default: on the software rasteriser the cached pictures halve the
+    /// interface's own work, yet whole frames came out no faster (the workshop's a little slower), so they wait
+    /// until they pay.
+    /// </summary>
+    Glyphs,
+
     /// <summary>A text that holds still is drawn from its cached picture, one quad.</summary>
     Cached,
-
-    /// <summary>Every text glyph by glyph, every frame.</summary>
-    Glyphs,
 
     /// <summary>No text at all, to measure what text costs.</summary>
     None,
@@ -51,12 +55,12 @@ internal sealed unsafe class InterfaceText : IDisposable
     /// <summary>Can change between frames: the cache keeps what it holds.</summary>
     public TextDrawing Drawing { get; set; }
 
-    /// <summary>The drawing <see cref="Variable"/> asks for: <c>glyphs</c> or <c>none</c>, else cached.</summary>
+    /// <summary>The drawing <see cref="Variable"/> asks for: <c>cached</c> or <c>none</c>, else glyphs.</summary>
     public static TextDrawing FromEnvironment() => Environment.GetEnvironmentVariable(Variable) switch
     {
-        "glyphs" => TextDrawing.Glyphs,
+        "cached" => TextDrawing.Cached,
         "none" => TextDrawing.None,
-        _ => TextDrawing.Cached,
+        _ => TextDrawing.Glyphs,
     };
 
     /// <summary>Once a frame, before its first text.</summary>
