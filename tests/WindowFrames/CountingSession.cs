@@ -14,6 +14,7 @@ internal sealed class CountingSession(GameWindowSession inner, int settleFrames)
     private long allocatedAtStepEnd;
     private string? sceneAtStepEnd;
     private int framesInScene;
+    private int frame;
 
     public int MeasuredFrames { get; private set; }
     public StringBuilder Allocations { get; } = new();
@@ -26,6 +27,8 @@ internal sealed class CountingSession(GameWindowSession inner, int settleFrames)
 
     public void BeforeFrame(World world, float deltaSeconds)
     {
+        // The second frame waits: the first one is shown by now, which lets the code warm-up start.
+        if (frame++ == 1) WarmUp.WaitUntilDone();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (framesInScene > settleFrames)
         {

@@ -22,8 +22,13 @@ public partial class WindowFrameGarbageTests
 
     // Every method compiled optimised from its first call: the quick first compilation the runtime starts with can
     // allocate where the optimised code does not (a closure or a box it keeps on the stack), for as long as the
-    // runtime takes to replace it, which on a busy machine reaches into the counted frames.
-    private static readonly Dictionary<string, string?> Optimised = new() { ["DOTNET_TieredCompilation"] = "0" };
+    // runtime takes to replace it, which on a busy machine reaches into the counted frames. And Mesa's software
+    // renderer draws on one thread in each: with a dozen windows side by side, a quarter less work and sooner done.
+    private static readonly Dictionary<string, string?> Optimised = new()
+    {
+        ["DOTNET_TieredCompilation"] = "0",
+        ["LP_NUM_THREADS"] = "1",
+    };
 
     [Fact]
     public void The_window_share_of_autoplay_frames_allocates_nothing_in_any_scene()

@@ -126,6 +126,19 @@ public class TextCacheBookTests
     }
 
     [Fact]
+    public void When_the_pictures_are_all_gone_every_text_is_made_anew()
+    {
+        var labels = new[] { new Label(), new Label() };
+        Frame();
+        foreach (var label in labels) Draw(label, "Ready");
+        book.ForgetPictures();
+        Frame();
+
+        Assert.Equal([TextVerdict.Remake, TextVerdict.Remake], labels.Select(label => Draw(label, "Ready")));
+        Assert.Equal([1, 2], released);
+    }
+
+    [Fact]
     public void A_frame_makes_only_so_many_pictures_and_the_rest_follow_in_the_next_frames()
     {
         var labels = new Label[TextCacheBook<Look, int>.RemakesPerFrame + 3];

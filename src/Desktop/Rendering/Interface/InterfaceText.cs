@@ -28,10 +28,17 @@ internal sealed unsafe class InterfaceText : IDisposable
     // Raylib's blend factors and equation, as GL names them.
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    /// <summary>The picture's transparent texels: white, so that blending glyphs over them keeps the colour white.</summary>
-    private static readonly Color Clear = new(255, 255, 255, 0);
+    // A full atlas starts over at most this often; more often, the texts that do not fit are drawn by glyphs.
+    private const int FramesBetweenResets = 300;
 
-    private readonly TextCacheBook<TextLook, TextSurface> book = new(TextSurface.Release);
+    // Room to spare to the right of a text's picture, so a counter that gains a digit fits its region.
+    private const int SpareWidth = 24;
+
+    // Regions are taken back all at once, never one by one: an evicted text has nothing to give back.
+    private readonly TextCacheBook<TextLook, TextSurface> book = new(static _ => { });
+    private readonly TextAtlas atlas = new();
+    private long frame;
+    private long lastReset = -FramesBetweenResets;
 
     private readonly Action resumeFrame;
 
@@ -41,7 +48,8 @@ internal sealed unsafe class InterfaceText : IDisposable
         this.resumeFrame = resumeFrame;
     }
 
-    public TextDrawing Drawing { get; }
+    /// <summary>Can change between frames: the cache keeps what it holds.</summary>
+    public TextDrawing Drawing { get; set; }
 
     /// <summary>The drawing <see cref="Variable"/> asks for: <c>glyphs</c> or <c>none</c>, else cached.</summary>
     public static TextDrawing FromEnvironment() => Environment.GetEnvironmentVariable(Variable) switch
@@ -52,7 +60,11 @@ internal sealed unsafe class InterfaceText : IDisposable
     };
 
     /// <summary>Once a frame, before its first text.</summary>
-    public void BeginFrame() => book.BeginFrame();
+    public void BeginFrame()
+    {
+        frame++;
+        book.BeginFrame();
+    }
 
     /// <summary>
     /// Draws <paramref name="utf8"/> (null-terminated) as raylib's DrawTextPro would, for <paramref name="owner"/>,
@@ -79,8 +91,7 @@ internal sealed unsafe class InterfaceText : IDisposable
             case TextVerdict.Cached:
                 DrawQuad(slot!.Surface, transform, color);
                 break;
-            case TextVerdict.Remake:
-                Remake(slot!, transform, font, utf8, position, pivot, size, spacing, lineSpacing);
+            case TextVerdict.Remake when Remake(slot!, transform, font, utf8, position, pivot, size, spacing, lineSpacing):
                 DrawQuad(slot!.Surface, transform, color);
                 break;
             default:
@@ -89,7 +100,11 @@ internal sealed unsafe class InterfaceText : IDisposable
         }
     }
 
-    public void Dispose() => book.Clear();
+    public void Dispose()
+    {
+        book.Clear();
+        atlas.Dispose();
+    }
 
     private static void DrawGlyphs(Font font, byte[] utf8, Vector2 position, Vector2 pivot, float rotation,
         float size, float spacing, int lineSpacing, Color color)
@@ -103,29 +118,33 @@ internal sealed unsafe class InterfaceText : IDisposable
     }
 
     /// <summary>
-    /// Draws the glyphs, white, into the slot's target, placed as they would be in the frame less a whole-pixel
-    /// offset, then carries on drawing into the frame with its transform.
+    /// Draws the glyphs, white, into the slot's region of the atlas, placed as they would be in the frame less a
+    /// whole-pixel offset, then carries on drawing into the frame with its transform. False when there is no room.
     /// </summary>
-    private void Remake(TextCacheBook<TextLook, TextSurface>.Slot slot, Matrix4x4 transform, Font font, byte[] utf8,
+    private bool Remake(TextCacheBook<TextLook, TextSurface>.Slot slot, Matrix4x4 transform, Font font, byte[] utf8,
         Vector2 position, Vector2 pivot, float size, float spacing, int lineSpacing)
     {
         Raylib.SetTextLineSpacing(lineSpacing);
-        Vector2 measured;
-        fixed (byte* text = utf8) measured = Raylib.MeasureTextEx(font, (sbyte*)text, size, spacing);
+        Vector2 measured, min, max;
+        fixed (byte* text = utf8)
+        {
+            measured = Raylib.MeasureTextEx(font, (sbyte*)text, size, spacing);
+            // Nothing to draw: an empty picture of one pixel.
+            if (!GlyphExtent.Of(font, text, size, spacing, lineSpacing, out min, out max)) (min, max) = (Vector2.Zero, Vector2.One);
+        }
         var origin = measured * pivot;
-        var topLeft = Raymath.Vector2Transform(position - origin, transform);
-        var bottomRight = Raymath.Vector2Transform(position - origin + measured, transform);
-        // Glyph quads reach past the measured box by the atlas's padding, and a glyph's ink may overhang its advance.
-        int margin = (int)MathF.Ceiling((font.GlyphPadding + font.BaseSize * 0.2f) * size / font.BaseSize * MathF.Abs(transform.M11)) + 2;
-        int left = (int)MathF.Floor(topLeft.X) - margin, top = (int)MathF.Floor(topLeft.Y) - margin;
-        int width = (int)MathF.Ceiling(bottomRight.X) + margin - left, height = (int)MathF.Ceiling(bottomRight.Y) + margin - top;
+        var topLeft = Raymath.Vector2Transform(position - origin + min, transform);
+        var bottomRight = Raymath.Vector2Transform(position - origin + max, transform);
+        // A pixel more on each side than the glyph quads cover, against rounding where a quad's edge meets a pixel's centre.
+        int left = (int)MathF.Floor(topLeft.X) - 1, top = (int)MathF.Floor(topLeft.Y) - 1;
+        int width = (int)MathF.Ceiling(bottomRight.X) + 1 - left, height = (int)MathF.Ceiling(bottomRight.Y) + 1 - top;
+        if (!Region(slot, width, height, out var surface)) return false;
+        surface = surface with { Left = left, Top = top, Width = width, Height = height };
 
-        var target = slot.HasSurface && slot.Surface.Fits(width, height) ? slot.Surface.Target : TextSurface.MakeTarget(width, height);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Clear);
-        // The frame's transform, then the shift that puts the text's pixel box at the target's corner.
+        atlas.BeginRegion(surface.X, surface.Y, width, height);
+        // The frame's transform, then the shift that puts the text's pixel box at its region's corner.
         Rlgl.LoadIdentity();
-        Rlgl.Translatef(-left, -top, 0f);
+        Rlgl.Translatef(surface.X - left, surface.Y - top, 0f);
         Rlgl.MultMatrixf(transform);
         // Colour blends as in the frame (it stays white); coverage adds up as the frame's would under it.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -133,29 +152,46 @@ internal sealed unsafe class InterfaceText : IDisposable
         fixed (byte* text = utf8)
             Raylib.DrawTextPro(font, (sbyte*)text, position, origin, 0f, size, spacing, Color.White);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        TextAtlas.EndRegion();
         resumeFrame();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(transform);
+        book.Replace(slot, surface);
+        return true;
+    }
 
-        var surface = new TextSurface(target, left, top, width, height);
-        if (slot.HasSurface && slot.Surface.Target.Id == target.Id)
+    /// <summary>The slot's own region if the picture fits it, else a new one; a full atlas starts over, now and then.</summary>
+    private bool Region(TextCacheBook<TextLook, TextSurface>.Slot slot, int width, int height, out TextSurface surface)
+    {
+        if (slot.HasSurface && slot.Surface.Fits(width, height))
         {
-            slot.Surface = surface;
-            book.Refresh(slot);
+            surface = slot.Surface;
+            return true;
         }
-        else book.Replace(slot, surface);
+        surface = default;
+        int room = width + SpareWidth;
+        if (!atlas.TryPlace(room, height, out int x, out int y))
+        {
+            if (frame - lastReset < FramesBetweenResets) return false;
+            lastReset = frame;
+            // Quads already drawn this frame from the old regions went out with the batch before the first new one is made.
+            book.ForgetPictures();
+            atlas.Reset();
+            if (!atlas.TryPlace(room, height, out x, out y)) return false;
+        }
+        surface = new TextSurface(x, y, room, height, 0, 0, 0, 0);
+        return true;
     }
 
     /// <summary>The picture's texels onto the frame's pixels one for one, tinted with the text's colour.</summary>
-    private static void DrawQuad(in TextSurface surface, Matrix4x4 transform, Color color)
+    private void DrawQuad(in TextSurface surface, Matrix4x4 transform, Color color)
     {
-        var texture = surface.Target.Texture;
+        var texture = atlas.Target.Texture;
         var toLocal = Raymath.MatrixInvert(transform);
         var corner = Raymath.Vector2Transform(new Vector2(surface.Left, surface.Top), toLocal);
         var far = Raymath.Vector2Transform(new Vector2(surface.Left + surface.Width, surface.Top + surface.Height), toLocal);
-        // Render targets are stored bottom-up: the text sits in the top rows, read with a negative height.
-        var source = new Rectangle(0, texture.Height - surface.Height, surface.Width, -surface.Height);
+        // Render targets are stored bottom-up: a region's top row is the higher one, read with a negative height.
+        var source = new Rectangle(surface.X, texture.Height - surface.Y - surface.Height, surface.Width, -surface.Height);
         Raylib.DrawTexturePro(texture, source, new Rectangle(corner, far - corner), Vector2.Zero, 0f, color);
     }
 

@@ -99,6 +99,18 @@ public sealed class TextCacheBook<TLook, TSurface>
     /// <summary>The slot's own picture was drawn anew in place.</summary>
     public void Refresh(Slot slot) => slot.Fresh = slot.HasSurface;
 
+    /// <summary>Every held picture is gone (its store started over): each text is made anew when next drawn.</summary>
+    public void ForgetPictures()
+    {
+        foreach (var (_, slot) in slots)
+        {
+            if (slot.HasSurface) release(slot.Surface);
+            slot.Surface = default;
+            slot.HasSurface = false;
+            slot.Fresh = false;
+        }
+    }
+
     /// <summary>Gives every picture back (the window closes, or the fonts change).</summary>
     public void Clear()
     {
