@@ -52,7 +52,10 @@ public sealed class ChildProgram : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Starts another program built beside the tests, named by its assembly, with <paramref name="args"/>.</summary>
+    /// <summary>
+    /// Starts another program with <paramref name="args"/>: one built beside the tests, named by its assembly, or one
+    /// elsewhere, by its assembly's path without ".dll".
+    /// </summary>
     public static ChildProgram Start(string programName, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         new(programName, environment, args);
 
