@@ -11,8 +11,8 @@ public sealed class ChildProgram : IDisposable
 {
     /// <summary>
     /// The collection of a test class that only starts programs of its own and touches none of the game's statics:
-    /// it runs beside the rest of its assembly, whose tests run one at a time. Add the class's name, so that two such
-    /// classes run beside each other too.
+    /// in a test project that sets TestsSideBySide it runs beside the rest of its assembly, whose tests run one at a
+    /// time. Add the class's name, so that two such classes run beside each other too.
     /// </summary>
     public const string SideBySide = "In programs of their own: ";
 
