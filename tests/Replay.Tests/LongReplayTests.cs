@@ -4,8 +4,10 @@ using TestKit;
 
 namespace Replay.Tests;
 
-/// <summary>A replay is checked whole before it starts and read again as it plays, never held in memory.</summary>
-[Collection(ChildProgram.SideBySide + nameof(LongReplayTests))]
+/// <summary>
+/// A replay is checked whole before it starts and read again as it plays, never held in memory. (Its programs time
+/// their start, so it runs with the other tests here, one at a time, not beside them.)
+/// </summary>
 public class LongReplayTests
 {
     private const string Header = "siege-replay 1\nrecorded yes\nseed 3\nscene Gameplay1\nstep 0.016666668\n";

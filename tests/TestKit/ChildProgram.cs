@@ -11,8 +11,8 @@ public sealed class ChildProgram : IDisposable
 {
     /// <summary>
     /// The collection of a test class that only starts programs of its own and touches none of the game's statics:
-    /// it runs beside the rest of its assembly, whose tests run one at a time. Add the class's name, so that two such
-    /// classes run beside each other too.
+    /// in a test project that sets TestsSideBySide it runs beside the rest of its assembly, whose tests run one at a
+    /// time. Add the class's name, so that two such classes run beside each other too.
     /// </summary>
     public const string SideBySide = "In programs of their own: ";
 
@@ -52,7 +52,10 @@ public sealed class ChildProgram : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Starts another program built beside the tests, named by its assembly, with <paramref name="args"/>.</summary>
+    /// <summary>
+    /// Starts another program with <paramref name="args"/>: one built beside the tests, named by its assembly, or one
+    /// elsewhere, by its assembly's path without ".dll".
+    /// </summary>
     public static ChildProgram Start(string programName, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         new(programName, environment, args);
 

@@ -12,6 +12,9 @@ namespace Desktop.Hosting;
 /// </summary>
 internal sealed class WindowFade : IDisposable
 {
+    // GL's names for the blend of a plain copy.
+    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+
     private readonly World world;
     private readonly SceneFade fade = new();
     private RenderTexture2D held;
@@ -51,8 +54,13 @@ internal sealed class WindowFade : IDisposable
         if (fade.HoldsOldPicture)
         {
             var texture = held.Texture;
+            // Copied, not blended: the picture covers whatever was drawn under it (the next scene's interface,
+            // drawn unseen to make its texts' pictures), even where its own alpha is below one.
+            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
             // Render textures are stored bottom-up; a negative source height turns the picture upright.
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, picture.X, picture.Y), Vector2.Zero, 0f, Color.White);
+            Raylib.EndBlendMode();
         }
         Raylib.DrawRectangle(0, 0, (int)picture.X + 1, (int)picture.Y + 1, new Color(0, 0, 0, (int)MathF.Round(fade.Darkness * 255f)));
         Raylib.EndMode2D();

@@ -54,7 +54,8 @@ public static class WindowHost
         bool keptSize = !options.SizeRequested && settings.WindowWidth is not null && settings.WindowHeight is not null;
         var (width, height) = keptSize ? (settings.WindowWidth!.Value, settings.WindowHeight!.Value) : (options.Width, options.Height);
         StartupTimeline.Mark("opening the window");
-        if (!OpenWindow(width, height, throttled: !options.Unthrottled && (stats is null or { Capped: true }), console, failed))
+        bool throttled = !options.Unthrottled && (stats is null or { Capped: true });
+        if (!OpenWindow(width, height, throttled, console, failed))
         {
             failed("the window system gave no window");
             return 1;
@@ -65,6 +66,7 @@ public static class WindowHost
         try
         {
             StartupTimeline.Mark("window open");
+            ShowFadeStart(throttled);
             using var renderer = new FrameRenderer();
             StartupTimeline.Mark("renderer ready");
             renderer.Overlay.Visible = Environment.GetEnvironmentVariable(OverlayVariable) == "1";
@@ -134,7 +136,21 @@ public static class WindowHost
         Raylib.SetWindowMinSize(160, 240);
         // Escape pauses; only closing the window (or Quit on the pause panel) ends the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(throttled ? 60 : 0);
         return true;
+    }
+
+    /// <summary>
+    /// The first scene fades in from black, so its first picture is black: it is shown the moment the window is
+    /// open, while the renderer is built and the scene's first frame is stepped and drawn, instead of whatever the
+    /// window held. The fade itself starts with that first drawn frame.
+    /// </summary>
+    private static void ShowFadeStart(bool throttled)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        StartupTimeline.Mark("black shown");
+        // Set only now: EndDrawing would otherwise wait out the rest of a 60th of a second after showing the black.
+        Raylib.SetTargetFPS(throttled ? 60 : 0);
     }
 }

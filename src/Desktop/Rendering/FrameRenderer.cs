@@ -28,15 +28,28 @@ internal sealed class FrameRenderer : IDisposable
     {
         preparation.Finish(world);
         Scene.Draw(world);
-        // The interface is laid out in the world's screen pixels; the picture may hold more of them (a big or dense window).
-        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, PictureSurface.Width / MathF.Max(1f, world.ScreenSize.X)));
+        BeginInterface(world);
         Interface.Draw(world);
         Overlay.Draw(world, gameLines, Interface, Scene.LastDrawCount, Scene.LastVertexCount);
         Raylib.EndMode2D();
     }
 
-    /// <summary>On a frame that does not draw the world: takes a slice of time to prepare a new scene's first picture.</summary>
-    public void PrepareAhead(World world, TimeSpan budget) => preparation.Advance(world, budget);
+    /// <summary>
+    /// On a frame that does not draw the world, whose picture the caller then covers whole: takes a slice of time
+    /// to prepare a new scene's first picture. Once its meshes are up, its interface is drawn unseen, so that the
+    /// texts' cached pictures are made now, a few a frame, and not all in the first picture.
+    /// </summary>
+    public void PrepareAhead(World world, TimeSpan budget)
+    {
+        if (!preparation.Advance(world, budget)) return;
+        BeginInterface(world);
+        Interface.Draw(world);
+        Raylib.EndMode2D();
+    }
+
+    // The interface is laid out in the world's screen pixels; the picture may hold more of them (a big or dense window).
+    private static void BeginInterface(World world) =>
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, PictureSurface.Width / MathF.Max(1f, world.ScreenSize.X)));
 
     public void Dispose()
     {

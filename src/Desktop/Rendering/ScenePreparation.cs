@@ -20,12 +20,16 @@ internal sealed class ScenePreparation(SceneRenderer scene, InterfaceRenderer ui
     private int renderers;
     private bool done;
 
-    /// <summary>Prepares objects for about <paramref name="budget"/>, beginning on the frame after a scene activates.</summary>
-    public void Advance(World world, TimeSpan budget)
+    /// <summary>
+    /// Prepares objects for about <paramref name="budget"/>, beginning on the frame after a scene activates; true
+    /// once every object is prepared.
+    /// </summary>
+    public bool Advance(World world, TimeSpan budget)
     {
         // The frame that activates a scene has just built it: the preparation waits for the next one.
-        if (Restart(world)) return;
+        if (Restart(world)) return false;
         Continue(world, budget);
+        return done;
     }
 
     /// <summary>Prepares whatever is left of the active scene, before its first picture is drawn.</summary>

@@ -43,7 +43,7 @@ public partial class WindowFrameGarbageTests
         Parallel.ForEach(longestFirst, sideBySide, i =>
         {
             string[] args = LevelBefore(scenes, i) is { } before ? [$"{Seconds}", $"{SettleFrames}", scenes[i], before] : [$"{Seconds}", $"{SettleFrames}", scenes[i]];
-            using var child = ChildProgram.Start("WindowFrames", Optimised, args);
+            using var child = ChildProgram.Start(WindowFramesProgram, Optimised, args);
             runs[i] = child.Wait(seconds: 120);
         });
 
@@ -70,6 +70,15 @@ public partial class WindowFrameGarbageTests
     /// </summary>
     private static string? LevelBefore(IReadOnlyList<string> scenes, int index) =>
         index > 0 && scenes[index].StartsWith("Gameplay", StringComparison.Ordinal) ? scenes[index - 1] : null;
+
+    /// <summary>
+    /// The program from its own build folder (the same configuration as this one's), not the copy beside the tests:
+    /// coverage instruments the libraries there, which would slow every frame of a dozen programs for no line the
+    /// other tests do not run.
+    /// </summary>
+    private static string WindowFramesProgram =>
+        Path.Combine(Repository.PathTo("tests", "WindowFrames"),
+            Path.GetRelativePath(Repository.PathTo("tests", "Desktop.Tests"), AppContext.BaseDirectory), "WindowFrames");
 
     [GeneratedRegex(@"^measured (\d+)$", RegexOptions.Multiline)]
     private static partial Regex MeasuredLine();
