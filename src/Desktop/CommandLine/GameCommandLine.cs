@@ -60,6 +60,12 @@ public sealed class GameCommandLine
         }
     }
 
+    /// <summary>
+    /// What a start without arguments asks for (a desktop icon starts the game so): every default, known without
+    /// building the parser, whose options and their texts would hold the window back by about 15 ms.
+    /// </summary>
+    public static RunRequest PlainStart() => new() { SoakStallSeconds = SoakSettings.DefaultStallSecondsFor(new GameOptions()) };
+
     public IEnumerable<string> OptionNames
     {
         get

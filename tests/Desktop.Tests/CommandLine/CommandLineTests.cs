@@ -1,3 +1,4 @@
+using Desktop.CommandLine;
 using TestKit;
 
 namespace Desktop.Tests.CommandLine;
@@ -5,6 +6,12 @@ namespace Desktop.Tests.CommandLine;
 public class CommandLineTests
 {
     private static (int code, string output, string errors) Run(params string[] args) => TempFiles.Run(Program.Run, args);
+
+    [Fact]
+    public void A_start_without_arguments_asks_for_what_parsing_no_arguments_gives()
+    {
+        Assert.Equal(new GameCommandLine().Parse([], TextWriter.Null).Request, GameCommandLine.PlainStart());
+    }
 
     [Theory]
     [InlineData("--bogus", "--bogus", "--scene")]
