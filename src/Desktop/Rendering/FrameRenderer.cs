@@ -27,6 +27,8 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(World world, Action<StringBuilder> gameLines)
     {
         preparation.Finish(world);
+        // Before anything is drawn into the picture, as the sun's map is.
+        Interface.Texts.MakePictures();
         Scene.Draw(world);
         BeginInterface(world);
         Interface.Draw(world);
@@ -43,6 +45,7 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public void PrepareAhead(World world, TimeSpan budget)
     {
+        Interface.Texts.MakePictures();
         var step = preparation.Advance(world, budget);
         if (step == PreparationStep.Uploading) return;
         if (step == PreparationStep.Rehearsal) Scene.Draw(world);
