@@ -22,7 +22,7 @@ public class CachedTextPixelTests
         // Other tests open windows meanwhile: on a shared display one could take the focus, which pauses the replay.
         using var display = VirtualDisplay.Start();
         using var cached = Shoot(files, display, "cached", "cached");
-        using var glyphs = Shoot(files, display, "glyphs", null);
+        using var glyphs = Shoot(files, display, "glyphs", "glyphs");
         using var none = Shoot(files, display, "none", "none");
 
         var (changed, largest) = Picture.Differences(cached, glyphs);
@@ -32,7 +32,7 @@ public class CachedTextPixelTests
         Assert.True(Picture.Differences(glyphs, none).changed > 5000, "the frame shows no text to compare");
     }
 
-    private static Picture Shoot(TempFiles files, VirtualDisplay? display, string name, string? drawing)
+    private static Picture Shoot(TempFiles files, VirtualDisplay? display, string name, string drawing)
     {
         var environment = new Dictionary<string, string?> { ["SIEGE_INTERFACE_TEXT"] = drawing };
         if (display is not null) environment["DISPLAY"] = display.Name;
