@@ -38,7 +38,7 @@ public static class Program
         var crash = CrashNote.ForThisRun(ProgramVersion.Text, args, recent);
         try
         {
-            var outcome = args.Length == 0 ? ParseOutcome.Run(GameCommandLine.PlainStart()) : new GameCommandLine().Parse(args, output);
+            var outcome = args.Length == 0 ? ParseOutcome.Run(GameCommandLine.PlainStart()) : GameCommandLine.Read(args, output);
             StartupTimeline.Mark("command line read");
             if (outcome.Answered) return ExitCodes.Done;
             if (outcome.Request is not { } request)

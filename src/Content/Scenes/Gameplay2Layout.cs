@@ -91,7 +91,8 @@ public static class Gameplay2Layout
 
     /// <summary>
     /// Replacements built with the scene. Over the level's half minute of blows up to five crewmen and nine
-    /// pikemen fall, and the fallen stay where they lie, so no copy ever comes back; a longer fight builds more.
+    /// pikemen fall, and the fallen stay where they lie; in a longer fight the fallen replacements sink away and
+    /// come back as replacements, and the pool grows only while every copy is standing.
     /// </summary>
     public const int CrewReplacementsPrebuilt = 6;
     public const int PikemanReplacementsPrebuilt = 10;

@@ -235,6 +235,7 @@ public static class Gameplay2Scene
             ram.CastleGateAnimator = gateAnimator;
             ram.ShakeAnimation = shake;
             ram.RamOperatorPrefab = new Template("RamOperator", () => Crewman("RamOperator", null, 0, ready: false).GameObject) { Pooled = true };
+            ram.ReplacementsPrebuilt = L.CrewReplacementsPrebuilt;
         });
         // Awake with the scene, so a replacement's first steps make nothing (its body, its animator's bones), and
         // the crew's lists hold every replacement the scene has built.
@@ -280,6 +281,7 @@ public static class Gameplay2Scene
         {
             group.Pikemen.AddRange(pikemen);
             group.PikemanPrefab = new Template("Pikeman", () => Pikeman("Pikeman", null, 0).GameObject) { Pooled = true };
+            group.ReplacementsPrebuilt = L.PikemanReplacementsPrebuilt;
         });
         World.Current.Prewarm(group.PikemanPrefab!, L.PikemanReplacementsPrebuilt, formation.Transform, wake: true);
         return pikemen;

@@ -12,7 +12,10 @@ using Services;
 
 namespace Desktop.CommandLine;
 
-/// <summary>The game's options, parsed with System.CommandLine; every problem becomes one line.</summary>
+/// <summary>
+/// The game's options, parsed with System.CommandLine, or read plainly when they are only options and plain words
+/// (<see cref="PlainWords"/>); every problem becomes one line.
+/// </summary>
 public sealed class GameCommandLine
 {
     private static readonly string[] FailSdkChoices = { "analytics", "publisher", "both" };
@@ -21,26 +24,26 @@ public sealed class GameCommandLine
     private const int MaxSide = PlayerSettings.MaxWindowSide;
     private const double MaxFuzzRate = 1000;
 
-    private readonly Option<string> scene = new("--scene") { Description = "Start scene: " + string.Join(", ", GameOptions.SceneNames) + " (default: Splash)", DefaultValueFactory = _ => GameOptions.DefaultScene };
-    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: 60 frames per simulated second, as fast as the machine allows" };
-    private readonly Option<string?> seconds = new("--seconds") { Description = $"Stop after SECONDS (simulated headless, real in a window), at most {RunRequest.MaxSeconds}" };
-    private readonly Option<string?> seed = new("--seed") { Description = "Seed of the shared random generator, a whole number (default 0)" };
-    private readonly Option<string?> log = new("--log") { Description = "Write every console entry to FILE as 'INFO text' or 'ERROR text'" };
-    private readonly Option<bool> quiet = new("--quiet") { Description = "Do not echo console entries to the terminal" };
-    private readonly Option<string?> size = new("--size") { Description = $"Window size in pixels, each side {MinSide} to {MaxSide} (default {WindowOptions.DefaultSize})" };
-    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the frame at --at seconds to FILE (PNG) and exit" };
-    private readonly Option<string?> at = new("--at") { Description = "Seconds after start for --screenshot (default 3)" };
-    private readonly Option<string?> failSdk = new("--fail-sdk") { Description = "Make an SDK stand-in throw: analytics, publisher or both" };
-    private readonly Option<bool> autoplay = new("--autoplay") { Description = "A player stand-in plays with one finger" };
-    private readonly Option<string?> skill = new("--autoplay-skill") { Description = "How well autoplay times its releases: perfect, good (default) or poor" };
-    private readonly Option<string?> record = new("--record") { Description = "Write this session's input to FILE as a replay file" };
-    private readonly Option<string?> stateHash = new("--state-hash") { Description = "Write a hash of every object's and body's state to FILE every 60 frames and at the end" };
-    private readonly Option<string?> replay = new("--replay") { Description = "Play FILE back instead of live input and autoplay (its header sets seed, scene and step)" };
-    private readonly Option<string?> fuzz = new("--fuzz") { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
-    private readonly Option<bool> soak = new("--soak") { Description = $"Headless soak: play pass after pass for --seconds (default {SoakSettings.DefaultSeconds}), check handlers, objects and heap" };
-    private readonly Option<string?> soakStall = new("--soak-stall") { Description = "Simulated seconds without a scene change that end a soak pass (default 300)" };
-    private readonly Option<bool> mute = new("--mute") { Description = "Start with the sound muted (M unmutes)" };
-    private readonly Option<bool> handlerCounts = new("--handler-counts") { Description = "Headless: print every game event's handler count after each scene activation and at the end" };
+    private readonly Option<string> scene = new(OptionName.Scene) { Description = "Start scene: " + string.Join(", ", GameOptions.SceneNames) + " (default: Splash)", DefaultValueFactory = _ => GameOptions.DefaultScene };
+    private readonly Option<bool> headless = new(OptionName.Headless) { Description = "Run without a window: 60 frames per simulated second, as fast as the machine allows" };
+    private readonly Option<string?> seconds = new(OptionName.Seconds) { Description = $"Stop after SECONDS (simulated headless, real in a window), at most {RunRequest.MaxSeconds}" };
+    private readonly Option<string?> seed = new(OptionName.Seed) { Description = "Seed of the shared random generator, a whole number (default 0)" };
+    private readonly Option<string?> log = new(OptionName.Log) { Description = "Write every console entry to FILE as 'INFO text' or 'ERROR text'" };
+    private readonly Option<bool> quiet = new(OptionName.Quiet) { Description = "Do not echo console entries to the terminal" };
+    private readonly Option<string?> size = new(OptionName.Size) { Description = $"Window size in pixels, each side {MinSide} to {MaxSide} (default {WindowOptions.DefaultSize})" };
+    private readonly Option<string?> screenshot = new(OptionName.Screenshot) { Description = "Save the frame at --at seconds to FILE (PNG) and exit" };
+    private readonly Option<string?> at = new(OptionName.At) { Description = "Seconds after start for --screenshot (default 3)" };
+    private readonly Option<string?> failSdk = new(OptionName.FailSdk) { Description = "Make an SDK stand-in throw: analytics, publisher or both" };
+    private readonly Option<bool> autoplay = new(OptionName.Autoplay) { Description = "A player stand-in plays with one finger" };
+    private readonly Option<string?> skill = new(OptionName.AutoplaySkill) { Description = "How well autoplay times its releases: perfect, good (default) or poor" };
+    private readonly Option<string?> record = new(OptionName.Record) { Description = "Write this session's input to FILE as a replay file" };
+    private readonly Option<string?> stateHash = new(OptionName.StateHash) { Description = "Write a hash of every object's and body's state to FILE every 60 frames and at the end" };
+    private readonly Option<string?> replay = new(OptionName.Replay) { Description = "Play FILE back instead of live input and autoplay (its header sets seed, scene and step)" };
+    private readonly Option<string?> fuzz = new(OptionName.Fuzz) { Description = "Mix random presses, releases, moves and key taps into play at about RATE events per second" };
+    private readonly Option<bool> soak = new(OptionName.Soak) { Description = $"Headless soak: play pass after pass for --seconds (default {SoakSettings.DefaultSeconds}), check handlers, objects and heap" };
+    private readonly Option<string?> soakStall = new(OptionName.SoakStall) { Description = "Simulated seconds without a scene change that end a soak pass (default 300)" };
+    private readonly Option<bool> mute = new(OptionName.Mute) { Description = "Start with the sound muted (M unmutes)" };
+    private readonly Option<bool> handlerCounts = new(OptionName.HandlerCounts) { Description = "Headless: print every game event's handler count after each scene activation and at the end" };
     private readonly RootCommand root;
 
     // No response files: "@name" is a word like any other, so --log @run.log names a file rather than reading one.
@@ -65,6 +68,10 @@ public sealed class GameCommandLine
     /// building the parser, whose options and their texts would hold the window back by about 15 ms.
     /// </summary>
     public static RunRequest PlainStart() => new() { SoakStallSeconds = SoakSettings.DefaultStallSecondsFor(new GameOptions()) };
+
+    /// <summary>The command line read: plainly when it can be, otherwise by the parser.</summary>
+    public static ParseOutcome Read(string[] args, TextWriter output) =>
+        PlainWords.TryRead(args) is { } values ? Build(values) : new GameCommandLine().Parse(args, output);
 
     public IEnumerable<string> OptionNames
     {
@@ -95,7 +102,20 @@ public sealed class GameCommandLine
             output.WriteLine($"Siege {ProgramVersion.Text}");
             return ParseOutcome.Done();
         }
-        return Build(result);
+        return Build(ValuesOf(result));
+    }
+
+    /// <summary>What the parser read, in the form the plain reading gives it.</summary>
+    private OptionValues ValuesOf(ParseResult result)
+    {
+        var values = new OptionValues();
+        foreach (var option in root.Options)
+        {
+            if (option is Option<bool> flag && result.GetValue(flag)) values.SwitchOn(flag.Name);
+            // The scene's default is given by the parser too; the plain reading leaves it to Build, to the same effect.
+            if (option is Option<string?> valued && result.GetValue(valued) is { } value) values.Set(valued.Name, value);
+        }
+        return values;
     }
 
     /// <summary>Every option in the order the command line lists them, each with the name of the value it takes.</summary>
@@ -184,31 +204,31 @@ public sealed class GameCommandLine
         return false;
     }
 
-    private ParseOutcome Build(ParseResult result)
+    private static ParseOutcome Build(OptionValues values)
     {
-        if (!TryChoice(result.GetValue(scene), GameOptions.SceneNames, "--scene", out var sceneName, out var error)) return ParseOutcome.Fail(error);
-        if (!TryChoice(result.GetValue(failSdk), FailSdkChoices, "--fail-sdk", out var failChoice, out error)) return ParseOutcome.Fail(error);
-        if (!TryChoice(result.GetValue(skill), SkillChoices, "--autoplay-skill", out var skillChoice, out error)) return ParseOutcome.Fail(error);
-        if (!TrySize(result.GetValue(size), out int width, out int height, out error)) return ParseOutcome.Fail(error);
-        if (!NumberReader.TryReadWhole(result.GetValue(seed), "--seed", out int? seedValue, out error)) return ParseOutcome.Fail(error);
-        if (!NumberReader.TryRead(result.GetValue(seconds), "--seconds", "a number of seconds", 0, false, RunRequest.MaxSeconds, out double? limit, out error)) return ParseOutcome.Fail(error);
-        if (!NumberReader.TryRead(result.GetValue(at), "--at", "a number of seconds", 0, true, RunRequest.MaxSeconds, out double? shotAt, out error)) return ParseOutcome.Fail(error);
-        if (!NumberReader.TryRead(result.GetValue(fuzz), "--fuzz", "a rate of events per second", 0, false, MaxFuzzRate, out double? fuzzRate, out error)) return ParseOutcome.Fail(error);
-        if (!NumberReader.TryRead(result.GetValue(soakStall), "--soak-stall", "a number of seconds", 0, false, RunRequest.MaxSeconds, out double? stall, out error)) return ParseOutcome.Fail(error);
+        if (!TryChoice(values.Value(OptionName.Scene) ?? GameOptions.DefaultScene, GameOptions.SceneNames, "--scene", out var sceneName, out var error)) return ParseOutcome.Fail(error);
+        if (!TryChoice(values.Value(OptionName.FailSdk), FailSdkChoices, "--fail-sdk", out var failChoice, out error)) return ParseOutcome.Fail(error);
+        if (!TryChoice(values.Value(OptionName.AutoplaySkill), SkillChoices, "--autoplay-skill", out var skillChoice, out error)) return ParseOutcome.Fail(error);
+        if (!TrySize(values.Value(OptionName.Size), out int width, out int height, out error)) return ParseOutcome.Fail(error);
+        if (!NumberReader.TryReadWhole(values.Value(OptionName.Seed), "--seed", out int? seedValue, out error)) return ParseOutcome.Fail(error);
+        if (!NumberReader.TryRead(values.Value(OptionName.Seconds), "--seconds", "a number of seconds", 0, false, RunRequest.MaxSeconds, out double? limit, out error)) return ParseOutcome.Fail(error);
+        if (!NumberReader.TryRead(values.Value(OptionName.At), "--at", "a number of seconds", 0, true, RunRequest.MaxSeconds, out double? shotAt, out error)) return ParseOutcome.Fail(error);
+        if (!NumberReader.TryRead(values.Value(OptionName.Fuzz), "--fuzz", "a rate of events per second", 0, false, MaxFuzzRate, out double? fuzzRate, out error)) return ParseOutcome.Fail(error);
+        if (!NumberReader.TryRead(values.Value(OptionName.SoakStall), "--soak-stall", "a number of seconds", 0, false, RunRequest.MaxSeconds, out double? stall, out error)) return ParseOutcome.Fail(error);
 
-        bool soakRun = result.GetValue(soak);
-        bool headlessRun = result.GetValue(headless) || soakRun;
-        string? recordPath = result.GetValue(record);
-        string? stateHashPath = result.GetValue(stateHash);
-        string? replayPath = result.GetValue(replay);
-        string? logPath = result.GetValue(log);
-        string? screenshotPath = result.GetValue(screenshot);
+        bool soakRun = values.IsOn(OptionName.Soak);
+        bool headlessRun = values.IsOn(OptionName.Headless) || soakRun;
+        string? recordPath = values.Value(OptionName.Record);
+        string? stateHashPath = values.Value(OptionName.StateHash);
+        string? replayPath = values.Value(OptionName.Replay);
+        string? logPath = values.Value(OptionName.Log);
+        string? screenshotPath = values.Value(OptionName.Screenshot);
         if (soakRun && (recordPath is not null || replayPath is not null)) return ParseOutcome.Fail("--soak plays fresh sessions; it cannot be combined with --record or --replay.");
-        if (soakRun && result.GetValue(handlerCounts))
+        if (soakRun && values.IsOn(OptionName.HandlerCounts))
             return ParseOutcome.Fail("--handler-counts prints a line at every scene change, thousands in a soak, which checks every game event's handlers at each level-1 start itself; it cannot be combined with --soak.");
         if (FindUnspellableName(("--log", logPath), ("--record", recordPath), ("--screenshot", screenshotPath), ("--state-hash", stateHashPath), ("--replay", replayPath)) is { } unspellable)
             return ParseOutcome.Fail(unspellable);
-        if (screenshotPath is not null && TryScreenshot(result, soakRun, limit, shotAt ?? RunRequest.DefaultScreenshotAt) is { } shotError) return ParseOutcome.Fail(shotError);
+        if (screenshotPath is not null && TryScreenshot(values, soakRun, limit, shotAt ?? RunRequest.DefaultScreenshotAt) is { } shotError) return ParseOutcome.Fail(shotError);
         if (FileClash.Find(logPath, recordPath, screenshotPath, stateHashPath, replayPath) is { } clash) return ParseOutcome.Fail(clash);
         ReplayFile? replayFile = null;
         if (replayPath is not null && !TryLoadReplay(replayPath, out replayFile, out error)) return ParseOutcome.Fail(error);
@@ -218,7 +238,7 @@ public sealed class GameCommandLine
             StartScene = sceneName!,
             Seed = seedValue ?? 0,
             FailSdk = ToFailureMode(failChoice),
-            Autoplay = result.GetValue(autoplay),
+            Autoplay = values.IsOn(OptionName.Autoplay),
             AutoplaySkill = skillChoice is null ? AutoplaySkill.Good : Enum.Parse<AutoplaySkill>(skillChoice, ignoreCase: true),
             FuzzRate = fuzzRate ?? 0,
         };
@@ -231,15 +251,15 @@ public sealed class GameCommandLine
             StateHashPath = stateHashPath,
             Soak = soakRun,
             SoakStallSeconds = stall ?? SoakSettings.DefaultStallSecondsFor(game),
-            ReportHandlerCounts = result.GetValue(handlerCounts),
+            ReportHandlerCounts = values.IsOn(OptionName.HandlerCounts),
             Headless = headlessRun,
-            Quiet = result.GetValue(quiet),
+            Quiet = values.IsOn(OptionName.Quiet),
             Seconds = limit,
             LogPath = logPath,
-            Mute = result.GetValue(mute),
+            Mute = values.IsOn(OptionName.Mute),
             Width = width,
             Height = height,
-            SizeRequested = result.GetValue(size) is not null,
+            SizeRequested = values.Value(OptionName.Size) is not null,
             ScreenshotPath = screenshotPath,
             ScreenshotAt = shotAt ?? RunRequest.DefaultScreenshotAt,
         });
@@ -260,10 +280,10 @@ public sealed class GameCommandLine
     }
 
     /// <summary>A screenshot needs a window and a moment that comes before the run ends.</summary>
-    private string? TryScreenshot(ParseResult result, bool soakRun, double? limit, double shotAt)
+    private static string? TryScreenshot(OptionValues values, bool soakRun, double? limit, double shotAt)
     {
         if (soakRun) return "--screenshot needs a window; it cannot be combined with --soak.";
-        if (result.GetValue(headless)) return "--screenshot needs a window; it cannot be combined with --headless.";
+        if (values.IsOn(OptionName.Headless)) return "--screenshot needs a window; it cannot be combined with --headless.";
         if (limit is { } end && shotAt > end)
             return $"--screenshot would never be taken: --at {shotAt.ToString(CultureInfo.InvariantCulture)} comes after --seconds {end.ToString(CultureInfo.InvariantCulture)}.";
         return null;

@@ -7,8 +7,8 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Draws the <see cref="SceneFade"/> over the picture: it keeps the picture off-screen on frames that may end a
-/// scene (a load due to activate, the pause panel's jumps), copies it as a scene activates, shows that copy while
-/// it darkens, then lays black over the new scene as it clears.
+/// scene (a load due to activate, the pause panel's jumps), takes it over as a scene activates (the picture goes
+/// on in a second target), shows it while it darkens, then lays black over the new scene as it clears.
 /// </summary>
 internal sealed class WindowFade : IDisposable
 {
@@ -20,6 +20,7 @@ internal sealed class WindowFade : IDisposable
     private RenderTexture2D held;
     private bool activated;
     private bool started;
+    private bool rehearsing;
 
     public WindowFade(World world)
     {
@@ -37,9 +38,12 @@ internal sealed class WindowFade : IDisposable
         if (activated)
         {
             activated = false;
-            fade.SceneActivated(Hold(surface.LastPicture));
+            fade.SceneActivated(Hold(surface));
         }
         else fade.Advance(seconds);
+        // The second target is made on the second frame, and the held picture's draw made ready behind the first
+        // fade-in: the software rasteriser compiles its code for a draw when first asked, not in a switching frame.
+        if (started && held.Id == 0 && surface.LastPicture is { } first) rehearsing = MakeSpare(first);
         // The first frame is drawn off-screen too, so the picture's render target is made (and raylib's line about
         // it written) while the scene settles, not in a steady frame before a change.
         surface.KeepPicture = !started || paused || world.Scenes.ActivationDue || fade.HoldsOldPicture;
@@ -49,21 +53,26 @@ internal sealed class WindowFade : IDisposable
     /// <summary>Over what was drawn: the held picture while fading out, and the black.</summary>
     public void Draw(Vector2 picture)
     {
-        if (fade.Darkness <= 0f && !fade.HoldsOldPicture) return;
+        if (fade.Darkness <= 0f && !fade.HoldsOldPicture && !rehearsing) return;
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, PictureSurface.Width / MathF.Max(1f, picture.X)));
-        if (fade.HoldsOldPicture)
-        {
-            var texture = held.Texture;
-            // Copied, not blended: the picture covers whatever was drawn under it (the next scene's interface,
-            // drawn unseen to make its texts' pictures), even where its own alpha is below one.
-            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            // Render textures are stored bottom-up; a negative source height turns the picture upright.
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, picture.X, picture.Y), Vector2.Zero, 0f, Color.White);
-            Raylib.EndBlendMode();
-        }
+        if (fade.HoldsOldPicture) DrawHeld(new Rectangle(0, 0, picture.X, picture.Y));
+        // A rectangle of no area: nothing shows, but the draw is made ready.
+        else if (rehearsing) DrawHeld(default);
+        rehearsing = false;
         Raylib.DrawRectangle(0, 0, (int)picture.X + 1, (int)picture.Y + 1, new Color(0, 0, 0, (int)MathF.Round(fade.Darkness * 255f)));
         Raylib.EndMode2D();
+    }
+
+    private void DrawHeld(Rectangle where)
+    {
+        var texture = held.Texture;
+        // Copied, not blended: the picture covers whatever was drawn under it (the next scene, drawn unseen to
+        // rehearse its first picture and make its texts' pictures), even where its own alpha is below one.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        // Render textures are stored bottom-up; a negative source height turns the picture upright.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), where, Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
     }
 
     public void Dispose()
@@ -75,20 +84,18 @@ internal sealed class WindowFade : IDisposable
 
     private void OnSceneActivated(Engine.Scenes.Scene scene) => activated = true;
 
-    /// <summary>Copies the last picture, if it outlived its frame; false when there is none to hold.</summary>
-    private bool Hold(Texture2D? last)
+    /// <summary>Takes over the last picture, if it outlived its frame; false when there is none to hold.</summary>
+    private bool Hold(PictureSurface surface)
     {
-        if (last is not { } picture) return false;
-        if (held.Id == 0 || held.Texture.Width != picture.Width || held.Texture.Height != picture.Height)
-        {
-            if (held.Id != 0) Raylib.UnloadRenderTexture(held);
-            held = Raylib.LoadRenderTexture(picture.Width, picture.Height);
-            Raylib.SetTextureFilter(held.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.BeginTextureMode(held);
-        // Drawn as the window would show it, so the copy is stored the way the picture was.
-        Raylib.DrawTextureRec(picture, new Rectangle(0, 0, picture.Width, -picture.Height), Vector2.Zero, Color.White);
-        Raylib.EndTextureMode();
+        if (surface.LastPicture is null) return false;
+        held = surface.TakePicture(held);
+        return true;
+    }
+
+    private bool MakeSpare(Texture2D picture)
+    {
+        held = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+        Raylib.SetTextureFilter(held.Texture, TextureFilter.Bilinear);
         return true;
     }
 }

@@ -27,6 +27,8 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(World world, Action<StringBuilder> gameLines)
     {
         preparation.Finish(world);
+        // Before anything is drawn into the picture, as the sun's map is.
+        Interface.Texts.MakePictures();
         Scene.Draw(world);
         BeginInterface(world);
         Interface.Draw(world);
@@ -36,13 +38,18 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// On a frame that does not draw the world, whose picture the caller then covers whole: takes a slice of time
-    /// to prepare a new scene's first picture. Once its meshes are up, and when texts are drawn from cached
-    /// pictures, its interface is drawn unseen, so that those pictures are made now, a few a frame, and not all in
-    /// the first picture; texts drawn glyph by glyph have nothing to make, and the unseen draw would be wasted.
+    /// to prepare a new scene's first picture. Once its meshes are up, the whole picture is drawn once, unseen
+    /// (the rehearsal); after that, when texts are drawn from cached pictures, its interface is drawn unseen, so
+    /// that those pictures are made now, a few a frame, and not all in the first picture; texts drawn glyph by
+    /// glyph have nothing to make, and the unseen draw would be wasted.
     /// </summary>
     public void PrepareAhead(World world, TimeSpan budget)
     {
-        if (!preparation.Advance(world, budget) || Interface.Texts.Drawing != TextDrawing.Cached) return;
+        Interface.Texts.MakePictures();
+        var step = preparation.Advance(world, budget);
+        if (step == PreparationStep.Uploading) return;
+        if (step == PreparationStep.Rehearsal) Scene.Draw(world);
+        else if (Interface.Texts.Drawing != TextDrawing.Cached) return;
         BeginInterface(world);
         Interface.Draw(world);
         Raylib.EndMode2D();

@@ -35,6 +35,18 @@ internal sealed class PictureSurface : IDisposable
     /// <summary>The last picture, when it was drawn off-screen and so is still there; else null.</summary>
     public Texture2D? LastPicture => !direct && target.Id != 0 ? target.Texture : null;
 
+    /// <summary>
+    /// Hands over the last picture, which must still be there (<see cref="LastPicture"/>), in exchange for
+    /// <paramref name="spare"/> to draw the next ones into: no copy, so nothing waits for the picture to be finished.
+    /// A spare of another size, or none, is made anew when next drawn into.
+    /// </summary>
+    public RenderTexture2D TakePicture(RenderTexture2D spare)
+    {
+        var picture = target;
+        target = spare;
+        return picture;
+    }
+
     /// <summary>Starts drawing into a picture of <paramref name="pixels"/>, made anew when the size changed.</summary>
     public void Begin(Vector2 pixels)
     {

@@ -10,6 +10,9 @@ namespace Desktop.Rendering;
 /// per-frame lists get room for all of them, so nothing is first uploaded or allocated in the middle of play.
 /// The window spreads the work over the frames in which the new scene is stepped but not yet shown (while the old
 /// picture fades out), a slice of time each; the first frame that draws the scene finishes whatever is left.
+/// The frame after the last slice is the rehearsal: the scene is drawn once, unseen, so that what the rasteriser
+/// does the first time it draws a scene (its code for this scene's shaders and states, the lines, the particles,
+/// the texts) is done then and not in the first picture.
 /// </summary>
 internal sealed class ScenePreparation(SceneRenderer scene, InterfaceRenderer ui)
 {
@@ -19,17 +22,24 @@ internal sealed class ScenePreparation(SceneRenderer scene, InterfaceRenderer ui
     private int nextObject;
     private int renderers;
     private bool done;
+    private bool rehearsed;
 
     /// <summary>
-    /// Prepares objects for about <paramref name="budget"/>, beginning on the frame after a scene activates; true
-    /// once every object is prepared.
+    /// Prepares objects for about <paramref name="budget"/>, beginning on the frame after a scene activates; says
+    /// what the rest of this frame may do for the scene.
     /// </summary>
-    public bool Advance(World world, TimeSpan budget)
+    public PreparationStep Advance(World world, TimeSpan budget)
     {
         // The frame that activates a scene has just built it: the preparation waits for the next one.
-        if (Restart(world)) return false;
-        Continue(world, budget);
-        return done;
+        if (Restart(world)) return PreparationStep.Uploading;
+        if (!done)
+        {
+            Continue(world, budget);
+            return PreparationStep.Uploading;
+        }
+        if (rehearsed) return PreparationStep.Ready;
+        rehearsed = true;
+        return PreparationStep.Rehearsal;
     }
 
     /// <summary>Prepares whatever is left of the active scene, before its first picture is drawn.</summary>
@@ -37,6 +47,8 @@ internal sealed class ScenePreparation(SceneRenderer scene, InterfaceRenderer ui
     {
         Restart(world);
         Continue(world, TimeSpan.MaxValue);
+        // The picture drawn now is the rehearsal, if none came before it.
+        rehearsed = true;
     }
 
     /// <summary>True when the active scene is not the one being prepared: the preparation starts over for it.</summary>
@@ -47,6 +59,7 @@ internal sealed class ScenePreparation(SceneRenderer scene, InterfaceRenderer ui
         nextObject = 0;
         renderers = 0;
         done = false;
+        rehearsed = false;
         return true;
     }
 
@@ -75,4 +88,17 @@ internal sealed class ScenePreparation(SceneRenderer scene, InterfaceRenderer ui
         target.GetComponents(texts);
         foreach (var text in texts) ui.Prepare(text);
     }
+}
+
+/// <summary>What a frame that does not show the new scene may do for it after its slice of preparation.</summary>
+internal enum PreparationStep
+{
+    /// <summary>Meshes and texts are still going up: this frame's slice was all.</summary>
+    Uploading,
+
+    /// <summary>Everything is up: this frame draws the scene once, unseen.</summary>
+    Rehearsal,
+
+    /// <summary>Prepared and rehearsed.</summary>
+    Ready,
 }

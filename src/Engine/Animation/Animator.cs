@@ -95,6 +95,19 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnDisable() => World.GetSystem<AnimatorSystem>().Unregister(this);
 
+    /// <summary>
+    /// A copy back in its pool stands in the pose it was bound in and starts its next life in the first state, not
+    /// where its last one ended (a fallen soldier's limbs, a clip played halfway).
+    /// </summary>
+    internal override void Recycled()
+    {
+        if (binding is null || controller is null) return;
+        binding.RestorePose();
+        previous = -1;
+        current = -1;
+        if (controller.DefaultIndex >= 0) Enter(controller.DefaultIndex);
+    }
+
     private int FindState(string state)
     {
         EnsureBound();

@@ -35,6 +35,17 @@ internal sealed class AnimatorBinding
         return binding;
     }
 
+    /// <summary>Puts every bone back in the pose it had when the binding was made.</summary>
+    public void RestorePose()
+    {
+        for (int i = 0; i < Bones.Count; i++)
+        {
+            Bones[i].LocalPosition = RestPosition[i];
+            Bones[i].LocalRotation = RestRotation[i];
+            Bones[i].LocalScale = RestScale[i];
+        }
+    }
+
     private int BoneIndex(Transform root, string path, Action<string> reportMissing)
     {
         var bone = path.Length == 0 ? root : root.Find(path);

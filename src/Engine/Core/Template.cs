@@ -28,7 +28,7 @@ public sealed class Template
     public bool Pooled { get; init; }
 
     /// <summary>Copies waiting in the pool.</summary>
-    internal int SpareCount => spares.Count;
+    public int SpareCount => spares.Count;
 
     internal Vector3 BuiltPosition { get; private set; }
     internal Quaternion BuiltRotation { get; private set; } = Quaternion.Identity;

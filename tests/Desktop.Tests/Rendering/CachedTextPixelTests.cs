@@ -22,7 +22,7 @@ public class CachedTextPixelTests
         // The three shots at once, each on a display of its own: on a shared one a window (another test's, or one of
         // these) could take the focus, which pauses the replay.
         using var cachedShot = new Shot(files, "cached", "cached");
-        using var glyphsShot = new Shot(files, "glyphs", null);
+        using var glyphsShot = new Shot(files, "glyphs", "glyphs");
         using var noneShot = new Shot(files, "none", "none");
         using var cached = cachedShot.Picture();
         using var glyphs = glyphsShot.Picture();
@@ -42,7 +42,7 @@ public class CachedTextPixelTests
         private readonly ChildProgram program;
         private readonly string path;
 
-        public Shot(TempFiles files, string name, string? drawing)
+        public Shot(TempFiles files, string name, string drawing)
         {
             path = files[name + ".png"];
             var environment = new Dictionary<string, string?> { ["SIEGE_INTERFACE_TEXT"] = drawing };

@@ -77,6 +77,35 @@ public class PhysicsLifecycleTests
     }
 
     [Fact]
+    public void A_collider_back_in_play_off_its_last_place_keeps_its_shape_and_stands_where_it_is_now()
+    {
+        var driver = Driver();
+        var (cart, wheel) = driver.Build(() =>
+        {
+            var root = new GameObject("Cart");
+            root.Transform.Position = new Vector3(0f, 3f, 0f);
+            var child = new GameObject("Wheel", root.Transform);
+            child.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+            var collider = child.AddComponent<BoxCollider>();
+            root.AddComponent<RigidBody>(b => b.IsKinematic = true);
+            return (root, collider);
+        });
+        driver.Frames(3);
+        var shape = wheel.Shape;
+
+        cart.SetActive(false);
+        wheel.Transform.LocalPosition = new Vector3(2f, -1f, 0f);
+        cart.SetActive(true);
+        driver.Frames(3);
+
+        Assert.Same(shape, wheel.Shape);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(2f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("Wheel", hit.Collider.Name);
+        Assert.InRange(hit.Point.Y, 2.49f, 2.51f);
+        Assert.False(PhysicsQueries.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
     public void Colliders_on_child_objects_move_with_the_parents_body()
     {
         var driver = Driver();

@@ -6,15 +6,11 @@ namespace Desktop.Rendering.Interface;
 /// <summary>How the interface draws its texts; <c>SIEGE_INTERFACE_TEXT</c> picks another one.</summary>
 internal enum TextDrawing
 {
-    /// <summary>
-    /// Every text glyph by glyph, every frame. The default: on the software rasteriser the cached pictures halve the
-    /// interface's own work, yet whole frames came out no faster (the workshop's a little slower), so they wait
-    /// until they pay.
-    /// </summary>
-    Glyphs,
-
-    /// <summary>A text that holds still is drawn from its cached picture, one quad.</summary>
+    /// <summary>A text that holds still is drawn from its cached picture, one quad: the default.</summary>
     Cached,
+
+    /// <summary>Every text glyph by glyph, every frame.</summary>
+    Glyphs,
 
     /// <summary>No text at all, to measure what text costs.</summary>
     None,
@@ -24,6 +20,9 @@ internal enum TextDrawing
 /// Draws the interface's texts: each that holds still from a picture of it made once (one quad of whole pixels),
 /// each that changes glyph by glyph. The picture holds the glyphs' coverage, white, so the text's colour and fade
 /// still come from the quad's tint, and blended over the frame it gives the pixels the glyphs themselves would.
+/// A text that is to get a picture is drawn glyph by glyph that frame, and its picture made at the start of the
+/// next one (<see cref="MakePictures"/>), before anything is drawn into the frame: drawing into the atlas in the
+/// middle of the picture would make the software rasteriser finish the part drawn so far there and then.
 /// </summary>
 internal sealed unsafe class InterfaceText : IDisposable
 {
@@ -45,6 +44,8 @@ internal sealed unsafe class InterfaceText : IDisposable
     private long lastReset = -FramesBetweenResets;
 
     private readonly Action resumeFrame;
+    private readonly PendingPicture[] pending = new PendingPicture[TextCacheBook<TextLook, TextSurface>.RemakesPerFrame];
+    private int pendingCount;
 
     public InterfaceText(TextDrawing drawing, Action resumeFrame)
     {
@@ -55,12 +56,12 @@ internal sealed unsafe class InterfaceText : IDisposable
     /// <summary>Can change between frames: the cache keeps what it holds.</summary>
     public TextDrawing Drawing { get; set; }
 
-    /// <summary>The drawing <see cref="Variable"/> asks for: <c>cached</c> or <c>none</c>, else glyphs.</summary>
+    /// <summary>The drawing <see cref="Variable"/> asks for: <c>glyphs</c> or <c>none</c>, else cached.</summary>
     public static TextDrawing FromEnvironment() => Environment.GetEnvironmentVariable(Variable) switch
     {
-        "cached" => TextDrawing.Cached,
+        "glyphs" => TextDrawing.Glyphs,
         "none" => TextDrawing.None,
-        _ => TextDrawing.Glyphs,
+        _ => TextDrawing.Cached,
     };
 
     /// <summary>Once a frame, before its first text.</summary>
@@ -90,18 +91,32 @@ internal sealed unsafe class InterfaceText : IDisposable
             return;
         }
         var look = new TextLook(font.Texture.Id, size, spacing, lineSpacing, pixel, pivot, scale);
-        switch (book.Find(owner, look, content, out var slot))
+        var verdict = book.Find(owner, look, content, out var slot);
+        if (verdict == TextVerdict.Cached) DrawQuad(slot!.Surface, transform, color);
+        else
         {
-            case TextVerdict.Cached:
-                DrawQuad(slot!.Surface, transform, color);
-                break;
-            case TextVerdict.Remake when Remake(slot!, transform, font, utf8, position, pivot, size, spacing, lineSpacing):
-                DrawQuad(slot!.Surface, transform, color);
-                break;
-            default:
-                DrawGlyphs(font, utf8, position, pivot, 0f, size, spacing, lineSpacing, color);
-                break;
+            if (verdict == TextVerdict.Remake && pendingCount < pending.Length)
+                pending[pendingCount++] = new PendingPicture(slot!, owner, look, font, utf8, position, pivot, size, spacing, lineSpacing, transform);
+            DrawGlyphs(font, utf8, position, pivot, 0f, size, spacing, lineSpacing, color);
         }
+    }
+
+    /// <summary>
+    /// Makes the pictures of the texts the last frame asked for, each that still shows what it showed then; called
+    /// before anything is drawn into this frame's picture.
+    /// </summary>
+    public void MakePictures()
+    {
+        for (int i = 0; i < pendingCount; i++)
+        {
+            ref var next = ref pending[i];
+            var content = next.Utf8.AsSpan(0, Math.Max(0, Array.IndexOf(next.Utf8, (byte)0)));
+            // A slot given to another owner since, or whose text has changed, waits for its next verdict.
+            if (ReferenceEquals(next.Slot.Owner, next.Owner) && !next.Slot.Fresh && next.Slot.Holds(next.Look, content))
+                Remake(next.Slot, next.Transform, next.Font, next.Utf8, next.Position, next.Pivot, next.Size, next.Spacing, next.LineSpacing);
+            next = default;
+        }
+        pendingCount = 0;
     }
 
     public void Dispose()
@@ -123,7 +138,7 @@ internal sealed unsafe class InterfaceText : IDisposable
 
     /// <summary>
     /// Draws the glyphs, white, into the slot's region of the atlas, placed as they would be in the frame less a
-    /// whole-pixel offset, then carries on drawing into the frame with its transform. False when there is no room.
+    /// whole-pixel offset, then goes back to drawing into the frame. False when there is no room.
     /// </summary>
     private bool Remake(TextCacheBook<TextLook, TextSurface>.Slot slot, Matrix4x4 transform, Font font, byte[] utf8,
         Vector2 position, Vector2 pivot, float size, float spacing, int lineSpacing)
@@ -158,8 +173,6 @@ internal sealed unsafe class InterfaceText : IDisposable
         Raylib.EndBlendMode();
         TextAtlas.EndRegion();
         resumeFrame();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(transform);
         book.Replace(slot, surface);
         return true;
     }
@@ -178,7 +191,7 @@ internal sealed unsafe class InterfaceText : IDisposable
         {
             if (frame - lastReset < FramesBetweenResets) return false;
             lastReset = frame;
-            // Quads already drawn this frame from the old regions went out with the batch before the first new one is made.
+            // Pictures are made before the frame draws any quad, so none drawn from the old regions is left to go out.
             book.ForgetPictures();
             atlas.Reset();
             if (!atlas.TryPlace(room, height, out x, out y)) return false;
@@ -207,3 +220,8 @@ internal sealed unsafe class InterfaceText : IDisposable
 
 /// <summary>Everything besides the content that decides a text's pixels: font, size, gaps, where it sits and the scale.</summary>
 internal readonly record struct TextLook(uint Font, float Size, float Spacing, int LineSpacing, Vector2 Pixel, Vector2 Pivot, Vector2 Scale);
+
+/// <summary>A text whose picture is to be made at the next frame's start, with everything its glyphs were drawn with.</summary>
+internal readonly record struct PendingPicture(
+    TextCacheBook<TextLook, TextSurface>.Slot Slot, object Owner, TextLook Look, Font Font, byte[] Utf8,
+    Vector2 Position, Vector2 Pivot, float Size, float Spacing, int LineSpacing, Matrix4x4 Transform);

@@ -99,15 +99,20 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>
-    /// The shape built last time when nothing about it changed (a pooled copy in its next life), else a new one:
-    /// building a shape costs garbage.
+    /// The shape built last time when its size did not change (a pooled copy in its next life), placed where it now
+    /// stands, else a new one: building a shape costs garbage.
     /// </summary>
     private ColliderShape KeptOrNewShape(Vector3 scale, Vector3 offset, Quaternion rotation, JBody? carrier)
     {
         var kept = keptShape;
         // A shape still hangs on the body it rode last unless that body is the one it is going back to.
         bool free = kept is not null && (kept.RigidBody is null || kept.RigidBody == carrier);
-        if (free && !keptShapeStale && keptScale == scale && kept!.Offset == offset && kept.Rotation == rotation) return kept;
+        if (free && !keptShapeStale && keptScale == scale)
+        {
+            // A pooled copy comes back a rounding away from where it stood on its body last time (some 1e-8).
+            if (kept!.Offset != offset || kept.Rotation != rotation) kept.Place(offset, rotation);
+            return kept;
+        }
         keptShape = new ColliderShape(this, CreatePrimitive(scale), offset, rotation);
         keptScale = scale;
         keptShapeStale = false;

@@ -21,10 +21,19 @@ internal sealed class ColliderShape : TransformedShape
     public Collider Owner { get; }
 
     /// <summary>Centre of the primitive in the body's frame, from the transform origin.</summary>
-    public Vector3 Offset { get; }
+    public Vector3 Offset { get; private set; }
 
     /// <summary>Turn of the primitive in the body's frame.</summary>
-    public Quaternion Rotation { get; }
+    public Quaternion Rotation { get; private set; }
+
+    /// <summary>Moves the primitive within its body's frame, exactly as a shape built there would stand.</summary>
+    public void Place(Vector3 offset, Quaternion rotation)
+    {
+        Offset = offset;
+        Rotation = rotation;
+        Translation = offset.ToJitter();
+        Transformation = rotation.ToJitterMatrix();
+    }
 
     public void ShiftBy(Vector3 centerOfMass) => Translation = (Offset - centerOfMass).ToJitter();
 }

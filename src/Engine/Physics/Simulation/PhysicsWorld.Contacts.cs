@@ -5,9 +5,10 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<(int, int), ContactPair> pairs = new();
-    private readonly List<(int, int)> endedPairs = new();
-    private readonly List<PhysicsEvent> events = new();
+    // Room for a busy scene's contacts from the start: a list that grows to a new high in play makes garbage.
+    private readonly Dictionary<(int, int), ContactPair> pairs = new(StepRoom);
+    private readonly List<(int, int)> endedPairs = new(StepRoom);
+    private readonly List<PhysicsEvent> events = new(StepRoom);
 
     /// <summary>Called from the contact filter for every touching pair in the running step.</summary>
     internal void Touch(Collider a, Collider b, bool isTrigger, Vector3 point, Vector3 normal)

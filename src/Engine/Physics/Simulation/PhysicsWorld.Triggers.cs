@@ -6,7 +6,7 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> boundColliders = new();
-    private readonly List<IDynamicTreeProxy> overlapScratch = new();
+    private readonly List<IDynamicTreeProxy> overlapScratch = new(StepRoom);
 
     // A kinematic body or a static collider moved in the running step: only then can a trigger pair among them change.
     private bool anyPlacedBodyMoved;

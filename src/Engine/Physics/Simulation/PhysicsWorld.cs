@@ -17,11 +17,14 @@ public sealed partial class PhysicsWorld : WorldSystem, IDisposable
 {
     internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    /// <summary>Starting room of the lists a step fills and empties again (contacts, events, binds).</summary>
+    private const int StepRoom = 64;
+
     private readonly JWorld simulation = new();
     private readonly List<RigidBody> bodies = new();
     private readonly List<Collider> staticColliders = new();
-    private readonly List<Collider> pendingBinds = new();
-    private readonly List<RigidBody> massDirty = new();
+    private readonly List<Collider> pendingBinds = new(StepRoom);
+    private readonly List<RigidBody> massDirty = new(StepRoom);
     private readonly List<Collider> scratchColliders = new();
     private int nextColliderId;
 

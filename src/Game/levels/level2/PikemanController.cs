@@ -30,6 +30,12 @@ public class PikemanController : Behaviour
     /// <summary>Set for the ram crew: the crew's director replaces the soldier, not the group.</summary>
     public bool IsRamController;
 
+    /// <summary>A copy from the replacements' pool, not one of the soldiers placed in the scene.</summary>
+    public bool IsReplacement { get; set; }
+
+    private const float SinkDepth = 0.8f;
+    private const float SinkSeconds = 0.8f;
+
     private Animator? ownAnimator;
     private Action<PikemanController>? arrived;
     private readonly Action startWalking;
@@ -37,6 +43,10 @@ public class PikemanController : Behaviour
     private readonly Action<float> grey;
     private Material? greying;
     private Color greyFrom;
+    private bool readyWhenBuilt;
+    private bool fallen;
+    private Action<PikemanController>? gone;
+    private readonly Action sunk;
 
     // A soldier's walk and its greying run on tweens; their callbacks are made once per soldier, not at every death.
     public PikemanController()
@@ -44,9 +54,29 @@ public class PikemanController : Behaviour
         startWalking = () => ownAnimator?.Play(Level2States.Walk);
         arrive = () => arrived?.Invoke(this);
         grey = t => greying!.Color = Color.LerpUnclamped(greyFrom, DeadGrey, t);
+        sunk = () =>
+        {
+            gone?.Invoke(this);
+            Destroy(GameObject);
+        };
     }
 
-    protected override void Awake() => ownAnimator = GetComponent<Animator>();
+    protected override void Awake()
+    {
+        ownAnimator = GetComponent<Animator>();
+        readyWhenBuilt = IsReady;
+    }
+
+    /// <summary>A copy that fell in an earlier life stands up again as it was built.</summary>
+    protected override void OnEnable()
+    {
+        if (!fallen) return;
+        fallen = false;
+        IsReady = readyWhenBuilt;
+        NormalCollider!.Enabled = true;
+        DeathCollider!.Enabled = false;
+        greying!.Color = greyFrom;
+    }
 
     protected override void Start() => CurrentHP = HP;
 
@@ -82,8 +112,20 @@ public class PikemanController : Behaviour
         Die();
     }
 
+    /// <summary>
+    /// The fallen body sinks into the ground and leaves the world (a copy goes back to its pool); <paramref name="onGone"/>
+    /// hears of it first.
+    /// </summary>
+    public void SinkAway(Action<PikemanController> onGone)
+    {
+        gone = onGone;
+        DeathCollider!.Enabled = false;
+        Transform.TweenMove(Transform.Position - new Vector3(0f, SinkDepth, 0f), SinkSeconds).OnComplete(sunk);
+    }
+
     private void Die()
     {
+        fallen = true;
         TurnGrey(meshRenderer!.Material);
         if (IsRamController) RamController.instance!.FindRamReplacement(Transform);
         else PikemanGroupController.instance!.FindReplacement(Transform);

@@ -9,12 +9,25 @@ public class PikemanGroupController : Behaviour
 
     public Template? PikemanPrefab;
 
-    private readonly Action<PikemanController> arrive;
+    /// <summary>Copies of <see cref="PikemanPrefab"/> the scene builds into its pool.</summary>
+    public int ReplacementsPrebuilt;
 
-    // Made from an instance method: one made from a static method would be cached in a static field.
-    public PikemanGroupController() => arrive = Arrive;
+    private readonly Action<PikemanController> arrive;
+    private readonly Action replaceNext;
+    private SoldierReplacements? replacements;
+
+    // Made from instance methods: one made from a static method would be cached in a static field.
+    public PikemanGroupController()
+    {
+        arrive = Arrive;
+        replaceNext = ReplaceNext;
+    }
+
+    protected override void Awake() => replacements = new SoldierReplacements(PikemanPrefab!, ReplacementsPrebuilt);
 
     protected override void Start() => instance = this;
+
+    protected override void OnDisable() => replacements!.Forget();
 
     /// <summary>Reached from the scene's own wiring.</summary>
     public void StandIdle()
@@ -22,18 +35,23 @@ public class PikemanGroupController : Behaviour
         foreach (var pikeman in Pikemen) pikeman.DoIdle();
     }
 
-    public void FindReplacement(Transform DyingPikeman) => StartRoutine(Replace(DyingPikeman));
-
-    private IEnumerator<Wait> Replace(Transform dying)
+    /// <summary>A second after the fall, a newcomer sets off for the fallen pikeman's place.</summary>
+    public void FindReplacement(Transform DyingPikeman)
     {
-        var target = dying.Position;
-        var targetRotation = dying.EulerAngles;
-        var start = target - 5f * dying.Forward;
-        yield return Wait.Milliseconds(1000);
-        if (!dying.IsAlive) yield break;
-        var newcomer = World.Instantiate(PikemanPrefab!, dying.Parent);
-        newcomer.Transform.Position = start;
-        newcomer.GetComponent<PikemanController>()!.WalkInto(target, targetRotation, arrive);
+        replacements!.Fell(DyingPikeman);
+        CallAfter(Wait.Milliseconds(1000), replaceNext);
+    }
+
+    private void ReplaceNext()
+    {
+        var place = replacements!.Next();
+        if (!place.Dying.IsAlive) return;
+        var newcomer = World.Instantiate(PikemanPrefab!, place.Parent);
+        newcomer.Transform.Position = place.Start;
+        var soldier = newcomer.GetComponent<PikemanController>()!;
+        soldier.IsReplacement = true;
+        soldier.WalkInto(place.Target, place.TargetRotation, arrive);
+        replacements.Replaced(place.Dying.GameObject.GetComponent<PikemanController>()!);
     }
 
     private void Arrive(PikemanController newcomer)

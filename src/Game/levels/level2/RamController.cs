@@ -25,7 +25,10 @@ public class RamController : Behaviour
     /// <summary>A replacement crew member: a <see cref="RamOperator"/>, a crew <see cref="PikemanController"/> and an animator.</summary>
     public Template? RamOperatorPrefab;
 
-    /// <summary>The crew, the dead included; replacements are added when they arrive.</summary>
+    /// <summary>Copies of <see cref="RamOperatorPrefab"/> the scene builds into its pool.</summary>
+    public int ReplacementsPrebuilt;
+
+    /// <summary>The crew, the dead included until they sink away; replacements are added when they arrive.</summary>
     public List<RamOperator> ramOperators = new();
 
     /// <summary>Replacements still walking to their places.</summary>
@@ -41,6 +44,8 @@ public class RamController : Behaviour
     private Action? afterHit;
     private Action? openNextShot;
     private Action<PikemanController>? arrive;
+    private Action? replaceNext;
+    private SoldierReplacements? replacements;
 
     protected override void Awake()
     {
@@ -49,6 +54,8 @@ public class RamController : Behaviour
         afterHit = AfterHit;
         openNextShot = OpenNextShot;
         arrive = Arrive;
+        replaceNext = ReplaceNext;
+        replacements = new SoldierReplacements(RamOperatorPrefab!, ReplacementsPrebuilt, sinks: fallen => RemoveDead(fallen.GetComponent<RamOperator>()!));
     }
 
     protected override void OnEnable()
@@ -60,6 +67,7 @@ public class RamController : Behaviour
 
     protected override void OnDisable()
     {
+        replacements!.Forget();
         GameEvents.OnUIAimComplete -= HitCastle;
         GameEvents.OnTouchDown -= OnTouchDown;
         GameEvents.OnTouchUp -= OnTouchUp;
@@ -122,26 +130,32 @@ public class RamController : Behaviour
     private void OpenNextShot() => GameEvents.RaiseOnShotStart();
 
     /// <summary>Starts the replacement of the crew member at <paramref name="DyingRamOperator"/>; returns at once.</summary>
-    public void FindRamReplacement(Transform DyingRamOperator) => StartRoutine(Replace(DyingRamOperator));
-
-    private IEnumerator<Wait> Replace(Transform dying)
+    public void FindRamReplacement(Transform DyingRamOperator)
     {
-        var target = dying.Position;
-        var targetRotation = dying.EulerAngles;
-        var start = target - 5f * dying.Forward;
-        dying.GameObject.GetComponent<RamOperator>()!.IsDead = true;
-        var parent = dying.Parent;
-        dying.SetParent(null, worldPositionStays: true);
-        yield return Wait.Milliseconds(1000);
-        if (GameplaySceneData.IsGameOver || !dying.IsAlive) yield break;
-        var newcomer = World.Instantiate(RamOperatorPrefab!, parent);
-        tobeRamOperators.Add(newcomer);
-        newcomer.Transform.Position = start;
-        WalkIn(newcomer, target, targetRotation);
+        DyingRamOperator.GameObject.GetComponent<RamOperator>()!.IsDead = true;
+        replacements!.Fell(DyingRamOperator);
+        // The fallen stay where they lie as the ram goes on.
+        DyingRamOperator.SetParent(null, worldPositionStays: true);
+        CallAfter(Wait.Milliseconds(1000), replaceNext!);
     }
 
-    private void WalkIn(GameObject newcomer, Vector3 target, Vector3 targetRotation) =>
-        newcomer.GetComponent<PikemanController>()!.WalkInto(target, targetRotation, arrive!);
+    private void ReplaceNext()
+    {
+        var place = replacements!.Next();
+        if (GameplaySceneData.IsGameOver || !place.Dying.IsAlive) return;
+        var newcomer = World.Instantiate(RamOperatorPrefab!, place.Parent);
+        tobeRamOperators.Add(newcomer);
+        newcomer.Transform.Position = place.Start;
+        WalkIn(newcomer, place.Target, place.TargetRotation);
+        replacements.Replaced(place.Dying.GameObject.GetComponent<PikemanController>()!);
+    }
+
+    private void WalkIn(GameObject newcomer, Vector3 target, Vector3 targetRotation)
+    {
+        var soldier = newcomer.GetComponent<PikemanController>()!;
+        soldier.IsReplacement = true;
+        soldier.WalkInto(target, targetRotation, arrive!);
+    }
 
     private void Arrive(PikemanController newcomer)
     {
@@ -150,6 +164,17 @@ public class RamController : Behaviour
         newcomer.OwnAnimator?.Play(AnimatorStates.Idle);
         ramOperators.Add(newcomer.GetComponent<RamOperator>()!);
         EnemyMasterAI.instance!.AddSoldier(newcomer.Transform);
+    }
+
+    // By reference and by hand, as below.
+    private void RemoveDead(RamOperator dead)
+    {
+        for (int i = 0; i < ramOperators.Count; i++)
+        {
+            if (!ReferenceEquals(ramOperators[i], dead)) continue;
+            ramOperators.RemoveAt(i);
+            return;
+        }
     }
 
     // By reference and by hand: the list's own search would make its comparer at the first arrival in play.

@@ -8,6 +8,9 @@ public class RamOperator : Behaviour
 
     protected override void Awake() => animator = GetComponent<Animator>();
 
+    // A copy that died in an earlier life comes back from the pool alive.
+    protected override void OnEnable() => IsDead = false;
+
     public void DoIdle() => CrossFade(AnimatorStates.Idle, 0.5f);
 
     public void DoPull() => CrossFade(Level2States.Pull, 0.1f);

@@ -14,6 +14,8 @@ internal sealed class Level2Rig : IDisposable
 
     private Level2Rig(GameFixture game) => Game = game;
 
+    private int pikemenPrebuilt;
+
     public GameFixture Game { get; }
     public WorldDriver Driver => Game.Driver;
     public Level2Scene Director { get; private set; } = null!;
@@ -33,10 +35,13 @@ internal sealed class Level2Rig : IDisposable
 
     public static readonly string[] SoldierStates = { "Idle", "Pull", "WalkBack", "Walk", "Die1", "Die2", "Die3", "Idle2" };
 
-    /// <summary>Builds the rig and runs its first frame; with <paramref name="skipApproach"/> it also waits out the approach.</summary>
-    public static Level2Rig Build(bool skipApproach = true, int seed = 3)
+    /// <summary>
+    /// Builds the rig and runs its first frame; with <paramref name="skipApproach"/> it also waits out the approach.
+    /// With <paramref name="pikemenPrebuilt"/> the pikemen's replacements come from a pool built with the scene.
+    /// </summary>
+    public static Level2Rig Build(bool skipApproach = true, int seed = 3, int pikemenPrebuilt = 0)
     {
-        var rig = new Level2Rig(new GameFixture(seed));
+        var rig = new Level2Rig(new GameFixture(seed)) { pikemenPrebuilt = pikemenPrebuilt };
         rig.Game.World.Scenes.Register("Gameplay3", w => _ = new GameObject("Level3"));
         rig.Game.Scene(_ => rig.BuildScene());
         rig.Driver.Step();
@@ -116,7 +121,11 @@ internal sealed class Level2Rig : IDisposable
     {
         var formation = new GameObject("Pikemen").Transform;
         Group = formation.GameObject.AddComponent<PikemanGroupController>(group =>
-            group.PikemanPrefab = new Template("Pikeman", () => Soldier("Pikeman", null, crew: false, ready: true).GameObject));
+        {
+            group.PikemanPrefab = new Template("Pikeman", () => Soldier("Pikeman", null, crew: false, ready: true).GameObject) { Pooled = pikemenPrebuilt > 0 };
+            group.ReplacementsPrebuilt = pikemenPrebuilt;
+        });
+        if (pikemenPrebuilt > 0) World.Current.Prewarm(Group.PikemanPrefab!, pikemenPrebuilt, formation, wake: true);
         for (int i = 0; i < 2; i++)
         {
             var pikeman = Soldier("Pikeman" + i, formation, crew: false, ready: true);

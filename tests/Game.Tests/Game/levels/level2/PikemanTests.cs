@@ -75,6 +75,39 @@ public class PikemanTests
     }
 
     [Fact]
+    public void Once_the_pool_is_empty_the_longest_fallen_replacement_sinks_away_and_comes_back_standing_as_built()
+    {
+        using var rig = Level2Rig.Build(pikemenPrebuilt: 1);
+        rig.Kill(rig.Pikemen[0]);
+        rig.Driver.Seconds(4.2);
+        var first = Newcomers(rig).Single();
+        var place = first.Transform.Position;
+        rig.Kill(first);
+        rig.Driver.Seconds(4.2);
+        Assert.Equal(2, Newcomers(rig).Count); // the pool had none left and no fallen copy yet: it grew by one
+
+        rig.Kill(rig.Pikemen[1]);
+        rig.Driver.Seconds(0.5);
+        Assert.True(first.Transform.Position.Y < place.Y - 0.3f, "the longest fallen copy sinks");
+        rig.Driver.Seconds(0.6);
+
+        var back = Newcomers(rig).Single(p => p.CurrentHP > 0f && p.Transform.Position.X > 11f);
+        Assert.Same(first, back);
+        Assert.True(back.NormalCollider!.Enabled);
+        Assert.False(back.DeathCollider!.Enabled);
+        Assert.True(back.IsReady);
+        Assert.Equal(Color.White, back.meshRenderer!.Material.Color);
+        Assert.Equal(2, Newcomers(rig).Count);
+        rig.Driver.Seconds(3.1);
+        Assert.True(back.GetComponent<Animator>()!.CurrentStateIs("Idle"));
+        rig.Shoot(back);
+        Assert.Equal(70f, back.CurrentHP, 3);
+    }
+
+    private static List<PikemanController> Newcomers(Level2Rig rig) =>
+        rig.Game.World.Objects.Where(o => o.Name == "Pikeman").Select(o => o.GetComponent<PikemanController>()!).ToList();
+
+    [Fact]
     public void Stand_idle_reaches_the_placed_pikemen_and_a_dead_crew_member_ignores_it()
     {
         using var rig = Level2Rig.Build();
