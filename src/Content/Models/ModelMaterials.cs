@@ -4,12 +4,14 @@ namespace Content.Models;
 
 /// <summary>
 /// The shared materials of the game's models. Most meshes carry their colours per vertex, so they draw with a
-/// white material and one texture; renderers that need to change a colour take their own copy.
+/// white material and one texture; renderers that need to change a colour take their own copy. A surface without
+/// grain names no texture at all, rather than the plain white one: the picture is the same, and each of its pixels
+/// is spared a texture fetch.
 /// </summary>
 public static class ModelMaterials
 {
     /// <summary>Characters, props and scenery painted with vertex colours.</summary>
-    public static readonly Material Painted = new("Painted", Color.White, "white");
+    public static readonly Material Painted = new("Painted", Color.White);
 
     public static readonly Material CastleStone = new("Castle Stone", Palette.WarmStone, "stone")
     {
@@ -34,8 +36,8 @@ public static class ModelMaterials
         TextureTiling = new Vector2(6f, 1f),
     };
 
-    public static readonly Material BowString = new("Bow String", new Color(0.95f, 0.93f, 0.85f), "white");
+    public static readonly Material BowString = new("Bow String", new Color(0.95f, 0.93f, 0.85f));
 
     /// <summary>The enemy's magic glows: drawn at full colour, untouched by light and shadow.</summary>
-    public static readonly Material Magic = new("Magic", Color.White, "white") { Unlit = true };
+    public static readonly Material Magic = new("Magic", Color.White) { Unlit = true };
 }

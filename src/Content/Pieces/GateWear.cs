@@ -41,7 +41,6 @@ public class GateWear : Behaviour
     private readonly List<Material> flashed = new(2);
     private readonly List<Color> restColors = new(2);
     private readonly List<string?> restTextures = new(2);
-    private const string BlazeTexture = "white";
 
     /// <summary>Health shares at or below which the gate shows the next stage of wear.</summary>
     private static readonly float[] StageThresholds = { 0.75f, 0.5f, 0.25f };
@@ -115,7 +114,7 @@ public class GateWear : Behaviour
         for (int i = 0; i < flashed.Count; i++)
         {
             flashed[i].Color = Color.Lerp(restColors[i], FlashColor, glow * glow);
-            flashed[i].MainTexture = blaze ? BlazeTexture : restTextures[i];
+            flashed[i].MainTexture = blaze ? null : restTextures[i];
         }
     }
 

@@ -258,7 +258,12 @@ internal sealed partial class SceneRenderer : IDisposable
         int width = PictureSurface.Width, height = PictureSurface.Height;
         Raylib.ClearBackground(RaylibSpace.Color(settings.SkyHorizonColor));
         int horizonY = (int)(Math.Clamp(horizon, 0.15f, 1f) * height);
+        // The sky is opaque: blending it over the cleared picture would only cost each of its pixels a read.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, width, horizonY, RaylibSpace.Color(settings.SkyTopColor), RaylibSpace.Color(settings.SkyHorizonColor));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>How far down the screen (0 top, 1 bottom) the horizon lies for this camera; past the bottom when it looks up steeply.</summary>

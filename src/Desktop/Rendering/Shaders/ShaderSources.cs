@@ -9,7 +9,9 @@ internal static class ShaderSources
     /// point in the sun's orthographic view (one matrix from the mesh's own space, the map's [0, 1] scale folded in,
     /// no divide) and the fog's share, taken from the depth in front of the eye. The
     /// colours are multiplied in here too, so that per pixel only the texture, the shadow taps and the fog's blend
-    /// are left, and the rasteriser interpolates fourteen values instead of nineteen.
+    /// are left, and the rasteriser interpolates fourteen values instead of nineteen. Without the shadow map the sky's
+    /// and the sun's shares are added here as well: a sum of straight lines is one, so an unshadowed surface hands on a
+    /// single colour (four values, not seven).
     /// </summary>
     private const string VertexLighting = """
         uniform vec3 lightDirection;
@@ -22,10 +24,12 @@ internal static class ShaderSources
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
+        #ifdef SHADOWED
         out vec3 fragAmbient;       // the surface's colour under the sky's light
         out vec4 fragSun;           // rgb its colour under the sun's, a its opacity
-        #ifdef SHADOWED
         out vec4 fragShadow;        // xyz the point in the shadow map's [0, 1] cube, w the depth bias (< 0: no taps)
+        #else
+        out vec4 fragLit;           // the surface's colour under the sky's and the sun's light, a its opacity
         #endif
         #ifdef FOGGED
         out float fragFog;          // 0 at the fog's start, 1 at its end
@@ -36,10 +40,14 @@ internal static class ShaderSources
             vec3 n = normalize(normal);
             float facing = max(dot(n, -lightDirection), 0.0);
             bool lit = surface.x > 0.5;
-            fragAmbient = lit ? base.rgb * mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) : base.rgb;
-            fragSun = vec4(lit ? base.rgb * lightColor * facing : vec3(0.0), base.a);
+            vec3 ambient = lit ? base.rgb * mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) : base.rgb;
+            vec3 sun = lit ? base.rgb * lightColor * facing : vec3(0.0);
             #ifdef SHADOWED
+            fragAmbient = ambient;
+            fragSun = vec4(sun, base.a);
             fragShadow = vec4(shadowPoint, lit && facing > 0.0 ? mix(0.0035, 0.0008, facing) : -1.0);
+            #else
+            fragLit = vec4(ambient + sun, base.a);
             #endif
             #ifdef FOGGED
             // A perspective projection leaves the depth in front of the eye in w.
@@ -116,13 +124,15 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         #endif
+        #ifdef SHADOWED
         in vec3 fragAmbient;
         in vec4 fragSun;
-        #ifdef SHADOWED
         in vec4 fragShadow;
         uniform sampler2D shadowMap;
         uniform vec2 surface;
         uniform float shadowTexel;
+        #else
+        in vec4 fragLit;
         #endif
         #ifdef FOGGED
         in float fragFog;
@@ -148,11 +158,13 @@ internal static class ShaderSources
 
         void main()
         {
-            vec3 sun = fragSun.rgb;
             #ifdef SHADOWED
+            vec3 sun = fragSun.rgb;
             if (fragShadow.w > 0.0) sun *= 1.0 - surface.y * (1.0 - sunVisibility());
-            #endif
             vec4 color = vec4(fragAmbient + sun, fragSun.a);
+            #else
+            vec4 color = fragLit;
+            #endif
             #ifdef TEXTURED
             color *= texture(texture0, fragTexCoord);
             #endif

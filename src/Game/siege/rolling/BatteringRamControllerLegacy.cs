@@ -47,6 +47,11 @@ public class BatteringRamControllerLegacy : WheeledMachine
     /// <summary>The swinging rope is damped this hard once the push is over, so the ram settles quickly.</summary>
     private const float SettlingRopeDrag = 7f;
 
+    // Made from an instance method once: a push ends many times in a session.
+    private readonly Action unfreezeBody;
+
+    public BatteringRamControllerLegacy() => unfreezeBody = UnfreezeBody;
+
     protected override void Start()
     {
         ramRigidbody!.Constraints |= RigidbodyConstraints.FreezeRotation;
@@ -90,7 +95,7 @@ public class BatteringRamControllerLegacy : WheeledMachine
         pushing = false;
         ropeRigidbody!.Drag = SettlingRopeDrag;
         bodyRigidbody!.Constraints = RigidbodyConstraints.FreezeAll;
-        StartRoutine(WaitForUnkinematic(SettleSeconds));
+        CallAfter(Wait.Seconds(SettleSeconds), unfreezeBody);
     }
 
     /// <summary>Holds the ram where the pull left it until the release.</summary>
@@ -129,9 +134,5 @@ public class BatteringRamControllerLegacy : WheeledMachine
 
     public void UpdateRamRotation() => ram!.LocalEulerAngles = Vector3.Zero;
 
-    public IEnumerator<Wait> WaitForUnkinematic(float _delta)
-    {
-        yield return Wait.Seconds(_delta);
-        bodyRigidbody!.Constraints = RigidbodyConstraints.None;
-    }
+    private void UnfreezeBody() => bodyRigidbody!.Constraints = RigidbodyConstraints.None;
 }

@@ -14,6 +14,16 @@ public class LogThrowerController : Behaviour
     public Transform[] logSockets = System.Array.Empty<Transform>();
     public Template?[] logPrefabs = System.Array.Empty<Template?>();
 
+    // Made from instance methods once: the arm is wound back many times in a session.
+    private readonly Action takeArmBack;
+    private readonly Action straightenArm;
+
+    public LogThrowerController()
+    {
+        takeArmBack = TakeArmBack;
+        straightenArm = StraightenArm;
+    }
+
     protected override void Start() => rotaterRig = rotater!.GetComponent<RigidBody>();
 
     public void Launch()
@@ -27,7 +37,7 @@ public class LogThrowerController : Behaviour
     {
         if (curState != LogThrowerRotaterStates.falling) return;
         curState = LogThrowerRotaterStates.charging;
-        StartRoutine(StartCharging());
+        CallAfter(Wait.EndOfFrame, takeArmBack);
     }
 
     public void OnCharged() => curState = LogThrowerRotaterStates.idle;
@@ -39,13 +49,13 @@ public class LogThrowerController : Behaviour
     /// Physics lets go of the arm at the end of this frame; one frame later the sideways tilt and twist that the
     /// swing left are taken out, so the winding turns it in its own plane.
     /// </summary>
-    private IEnumerator<Wait> StartCharging()
+    private void TakeArmBack()
     {
-        yield return Wait.EndOfFrame;
         rotaterRig!.IsKinematic = true;
-        yield return Wait.EndOfFrame;
-        rotater!.LocalEulerAngles = new Vector3(rotater.LocalEulerAngles.X, 180f, 270f);
+        CallAfter(Wait.EndOfFrame, straightenArm);
     }
+
+    private void StraightenArm() => rotater!.LocalEulerAngles = new Vector3(rotater.LocalEulerAngles.X, 180f, 270f);
 
     protected override void Update()
     {

@@ -36,6 +36,11 @@ public class OnagreController : WheeledMachine
     /// <summary>Settling time of a new stone before it rides with the arm, seconds of game time.</summary>
     private const float SettleSeconds = 0.3f;
 
+    // Made from an instance method once: the onager is loaded many times in a session.
+    private readonly Action parentBullet;
+
+    public OnagreController() => parentBullet = ParentBullet;
+
     public bool IsReloading => reloading;
     public bool IsLaunching => launching;
     public float MaxAnglePassed => maxAnglePassed;
@@ -90,15 +95,11 @@ public class OnagreController : WheeledMachine
     {
         if (curBullet is not null) return;
         curBullet = World.Instantiate(bullet!, socket!.Position, socket.Rotation);
-        StartRoutine(WaitForParentBullet());
+        CallAfter(Wait.Seconds(SettleSeconds), parentBullet);
     }
 
-    public IEnumerator<Wait> WaitForParentBullet()
-    {
-        yield return Wait.Seconds(SettleSeconds);
-        // A swing that ended within the wait has already let the stone go.
-        curBullet?.Transform.SetParent(shouderTransform);
-    }
+    // A swing that ended within the wait has already let the stone go.
+    private void ParentBullet() => curBullet?.Transform.SetParent(shouderTransform);
 
     protected override void FixedUpdate()
     {

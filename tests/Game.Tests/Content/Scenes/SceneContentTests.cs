@@ -52,6 +52,22 @@ public class SceneContentTests
         Assert.InRange(meshes, 150, 300);
     }
 
+    [Theory]
+    [InlineData("Gameplay1")]
+    [InlineData("Gameplay2")]
+    [InlineData("Gameplay3")]
+    [InlineData("TestBatteringRam")]
+    [InlineData("TestStoneThrower")]
+    public void Surfaces_without_grain_name_no_texture(string scene)
+    {
+        // The plain white texture draws the very same picture as none, at the cost of a fetch in every pixel.
+        using var run = new SceneRun(scene);
+        run.Game.Driver.Seconds(1);
+        var render = run.World.GetSystem<RenderScene>();
+        var materials = render.MeshRenderers.Select(r => r.SharedMaterial).Concat(render.Lines.Select(l => l.SharedMaterial));
+        Assert.DoesNotContain(materials, m => m?.MainTexture == "white");
+    }
+
     [Fact]
     public void A_perfect_release_drops_the_arrow_among_the_enemies()
     {
