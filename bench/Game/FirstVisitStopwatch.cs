@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop.Diagnostics;
 using Session;
 
 namespace Bench.Game;
@@ -8,6 +9,7 @@ namespace Bench.Game;
 /// switch, and so only ever sees later visits. The splash plays for the given real time first, as it would on a
 /// screen, so that the code warm-up and the preparation behind it can run. A route ("Gameplay1,Gameplay2") visits
 /// the scenes in turn, each played for a second, and times every switch: level 2 is first reached from level 1.
+/// Beside the wall time, the processor time of the switching thread: a busy machine stretches that far less.
 /// </summary>
 public static class FirstVisitStopwatch
 {
@@ -26,11 +28,12 @@ public static class FirstVisitStopwatch
         foreach (var scene in route.Split(','))
         {
             var watch = Stopwatch.StartNew();
+            double processor = ThreadClock.Milliseconds();
             session.World.Scenes.LoadSceneAsync(scene);
             // As the game switches: the load starts, and the next frame builds and activates the scene.
             session.RunFrame(Step);
             session.RunFrame(Step);
-            Console.WriteLine($"{from} -> {session.World.Scenes.ActiveSceneName}, first visit: {watch.Elapsed.TotalMilliseconds:F1} ms");
+            Console.WriteLine($"{from} -> {session.World.Scenes.ActiveSceneName}, first visit: {watch.Elapsed.TotalMilliseconds:F1} ms ({ThreadClock.Milliseconds() - processor:F1} ms of processor)");
             from = scene;
             for (int i = 0; i < 60; i++) session.RunFrame(Step);
         }

@@ -7,7 +7,7 @@ namespace Desktop.Diagnostics;
 /// the timing mode. Busy machines stretch wall time, not this, so it compares runs better. Linux only; elsewhere
 /// it reads zero.
 /// </summary>
-internal static partial class ThreadClock
+public static partial class ThreadClock
 {
     private const int ThreadCpuTime = 3;
 

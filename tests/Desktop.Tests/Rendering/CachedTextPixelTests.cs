@@ -19,11 +19,14 @@ public class CachedTextPixelTests
             "--headless", "--scene", "TestLegacyRam", "--autoplay", "--seconds", "4", "--record", files["run.replay"], "--quiet");
         Assert.True(recorded == 0, recordErrors);
 
-        // Other tests open windows meanwhile: on a shared display one could take the focus, which pauses the replay.
-        using var display = VirtualDisplay.Start();
-        using var cached = Shoot(files, display, "cached", "cached");
-        using var glyphs = Shoot(files, display, "glyphs", "glyphs");
-        using var none = Shoot(files, display, "none", "none");
+        // The three shots at once, each on a display of its own: on a shared one a window (another test's, or one of
+        // these) could take the focus, which pauses the replay.
+        using var cachedShot = new Shot(files, "cached", "cached");
+        using var glyphsShot = new Shot(files, "glyphs", "glyphs");
+        using var noneShot = new Shot(files, "none", "none");
+        using var cached = cachedShot.Picture();
+        using var glyphs = glyphsShot.Picture();
+        using var none = noneShot.Picture();
 
         var (changed, largest) = Picture.Differences(cached, glyphs);
         Assert.True(largest <= 2, $"cached text differs from glyph text by up to {largest} levels");
@@ -32,13 +35,33 @@ public class CachedTextPixelTests
         Assert.True(Picture.Differences(glyphs, none).changed > 5000, "the frame shows no text to compare");
     }
 
-    private static Picture Shoot(TempFiles files, VirtualDisplay? display, string name, string drawing)
+    /// <summary>The replay's frame at 2 s shot in a window of its own, the interface's texts drawn as <c>drawing</c> says.</summary>
+    private sealed class Shot : IDisposable
     {
-        var environment = new Dictionary<string, string?> { ["SIEGE_INTERFACE_TEXT"] = drawing };
-        if (display is not null) environment["DISPLAY"] = display.Name;
-        var (code, _, errors) = ChildProgram.Run(environment,
-            "--replay", files["run.replay"], "--screenshot", files[name + ".png"], "--at", "2", "--mute", "--quiet");
-        Assert.True(code == 0, errors);
-        return new Picture(files[name + ".png"]);
+        private readonly VirtualDisplay? display = VirtualDisplay.Start();
+        private readonly ChildProgram program;
+        private readonly string path;
+
+        public Shot(TempFiles files, string name, string drawing)
+        {
+            path = files[name + ".png"];
+            var environment = new Dictionary<string, string?> { ["SIEGE_INTERFACE_TEXT"] = drawing };
+            if (display is not null) environment["DISPLAY"] = display.Name;
+            program = new ChildProgram(environment, "--replay", files["run.replay"], "--screenshot", path, "--at", "2", "--mute", "--quiet");
+        }
+
+        /// <summary>Waits for the program and reads its picture.</summary>
+        public Picture Picture()
+        {
+            var (code, _, errors) = program.Wait();
+            Assert.True(code == 0, errors);
+            return new Picture(path);
+        }
+
+        public void Dispose()
+        {
+            program.Dispose();
+            display?.Dispose();
+        }
     }
 }

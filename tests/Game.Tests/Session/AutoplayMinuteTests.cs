@@ -30,13 +30,14 @@ public class AutoplayMinuteTests
         new Scenario("Gameplay2", MakeGateEndless, play => play.Ends >= 80, play => play.Ends >= 5),
         // The opening glide opens the first shot; every punch opens the next one.
         new Scenario("Gameplay3", MakeBoutEndless, play => play.Starts >= 2, play => play.Starts >= 18),
-        // The workshop's key scripts go round for ever; by these times the machines' pools and the physics
-        // library's own lists have grown to what the script needs.
+        // The workshop's key scripts go round for ever. The ballista's and the onager's pools and the physics
+        // library's own lists grow now and then, at a new busiest moment of the script: the ballista's do not from
+        // its fifth minute to its sixteenth, the onager's from its sixth to its ninth. Each minute sits well inside.
         Workshop("TestBatteringRam", seconds: 30),
         Workshop("TestLegacyRam", seconds: 30),
         Workshop("TestSiegeTower", seconds: 30),
-        Workshop("TestBallista", seconds: 270),
-        Workshop("TestOnager", seconds: 330),
+        Workshop("TestBallista", seconds: 360),
+        Workshop("TestOnager", seconds: 420),
     }.ToDictionary(scenario => scenario.Scene);
 
     private static Scenario Workshop(string scene, double seconds) =>
