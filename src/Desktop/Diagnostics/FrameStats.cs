@@ -12,7 +12,8 @@ namespace Desktop.Diagnostics;
 /// SIEGE_BARE_RAYLIB picks who draws: 1 the unlit floor (<see cref="BarePicture"/>), lit the fair lit peer
 /// (<see cref="LitPeerPicture"/>), compare all three in six interleaved rounds of N frames each, with the ratios
 /// of ours to both. The world steps the same whoever draws. SIEGE_FRAME_STATS_CAPPED=1 keeps the window at its
-/// normal 60 frames a second and adds the steady processor use in per cent of a core. For example:
+/// normal 60 frames a second and adds the steady processor use in per cent of a core, and how many frames came late
+/// (a loaded machine that cannot keep up makes that use what it could spare). For example:
 /// <code>SIEGE_FRAME_STATS=600 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project src/Desktop -- --scene Gameplay1</code>
 /// </summary>
 internal sealed class FrameStats
@@ -123,7 +124,7 @@ internal sealed class FrameStats
             text.AppendLine(CultureInfo.InvariantCulture,
                 $"  {Name(picture)}: frame {Spread(picture, s => s.FrameMs)} ms, processor {Spread(picture, s => s.ProcessorMs)} ms per frame" +
                 $"{(ThreadClock.Available ? $" (frame thread {Spread(picture, s => s.ThreadMs)})" : "")}" +
-                $"{(Capped ? $", {Spread(picture, s => s.ProcessorPercent, "0")} % of a core" : "")}, {Spread(picture, s => s.BytesPerFrame, "0.0")} bytes allocated per frame");
+                $"{(Capped ? $", {Spread(picture, s => s.ProcessorPercent, "0")} % of a core ({Spread(picture, s => s.LatePercent, "0")} % of frames late)" : "")}, {Spread(picture, s => s.BytesPerFrame, "0.0")} bytes allocated per frame");
         }
         foreach (var peer in new[] { PictureKind.Bare, PictureKind.Lit })
         {

@@ -45,8 +45,10 @@ internal sealed class WindowFade : IDisposable
         // fade-in: the software rasteriser compiles its code for a draw when first asked, not in a switching frame.
         if (started && held.Id == 0 && surface.LastPicture is { } first) rehearsing = MakeSpare(first);
         // The first frame is drawn off-screen too, so the picture's render target is made (and raylib's line about
-        // it written) while the scene settles, not in a steady frame before a change.
-        surface.KeepPicture = !started || paused || world.Scenes.ActivationDue || fade.HoldsOldPicture;
+        // it written) while the scene settles, not in a steady frame before a change. Frames that show the held
+        // picture need not outlive themselves: drawn where the new scene's will be, they make the rasteriser ready
+        // for its first picture as they rehearse it.
+        surface.KeepPicture = !started || paused || world.Scenes.ActivationDue;
         started = true;
     }
 

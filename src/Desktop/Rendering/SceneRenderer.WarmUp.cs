@@ -11,6 +11,7 @@ namespace Desktop.Rendering;
 /// switches to it. So the second frame with a camera (the first is left quick, for the window's sake) draws, before
 /// its own picture, triangles of no area through every combination the scenes use: the sun's depth pass alone and instanced, the lit surfaces' variants (shadowed or not,
 /// textured or not, fogged or not) with and without vertex colours, alone and instanced, blended and not, and the unlit ribbons and particles.
+/// It also cuts a plane into tiles once, so the first level's ground finds that code compiled.
 /// </summary>
 internal sealed partial class SceneRenderer
 {
@@ -64,6 +65,9 @@ internal sealed partial class SceneRenderer
         meshes.Forget(coloured);
         meshes.Forget(plain);
         meshes.Forget(items[4].Mesh);
+        // Cutting a big mesh into tiles is code no scene before the first level runs: compiled now, behind the
+        // fade-in, it is not compiled while a level's ground goes up under the fading picture (about 14 ms of 15).
+        MeshTiles.Split(Engine.Rendering.MeshBuilder.CreatePlane(2f * MeshTiles.CutWidth, 2f * MeshTiles.CutWidth));
     }
 
     private static readonly Engine.Logging.DebugConsole NoConsole = new();

@@ -15,6 +15,7 @@ internal sealed class Level2Rig : IDisposable
     private Level2Rig(GameFixture game) => Game = game;
 
     private int pikemenPrebuilt;
+    private int crewPrebuilt;
 
     public GameFixture Game { get; }
     public WorldDriver Driver => Game.Driver;
@@ -37,11 +38,12 @@ internal sealed class Level2Rig : IDisposable
 
     /// <summary>
     /// Builds the rig and runs its first frame; with <paramref name="skipApproach"/> it also waits out the approach.
-    /// With <paramref name="pikemenPrebuilt"/> the pikemen's replacements come from a pool built with the scene.
+    /// With <paramref name="pikemenPrebuilt"/> or <paramref name="crewPrebuilt"/> the pikemen's or the crew's
+    /// replacements come from a pool built with the scene.
     /// </summary>
-    public static Level2Rig Build(bool skipApproach = true, int seed = 3, int pikemenPrebuilt = 0)
+    public static Level2Rig Build(bool skipApproach = true, int seed = 3, int pikemenPrebuilt = 0, int crewPrebuilt = 0)
     {
-        var rig = new Level2Rig(new GameFixture(seed)) { pikemenPrebuilt = pikemenPrebuilt };
+        var rig = new Level2Rig(new GameFixture(seed)) { pikemenPrebuilt = pikemenPrebuilt, crewPrebuilt = crewPrebuilt };
         rig.Game.World.Scenes.Register("Gameplay3", w => _ = new GameObject("Level3"));
         rig.Game.Scene(_ => rig.BuildScene());
         rig.Driver.Step();
@@ -105,8 +107,10 @@ internal sealed class Level2Rig : IDisposable
             ram.castleGate = Gate;
             ram.ShakeAnimation = Shake;
             ram.CastleGateAnimator = DoorAnimator;
-            ram.RamOperatorPrefab = new Template("Crewman", () => Soldier("Crewman", null, crew: true, ready: false).GameObject);
+            ram.RamOperatorPrefab = new Template("Crewman", () => Soldier("Crewman", null, crew: true, ready: false).GameObject) { Pooled = crewPrebuilt > 0 };
+            ram.ReplacementsPrebuilt = crewPrebuilt;
         });
+        if (crewPrebuilt > 0) World.Current.Prewarm(Ram.RamOperatorPrefab!, crewPrebuilt, CrewParent, wake: true);
         for (int i = 0; i < 3; i++)
         {
             var member = Soldier("Crew" + i, CrewParent, crew: true, ready: true);

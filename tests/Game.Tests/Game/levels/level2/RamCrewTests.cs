@@ -156,6 +156,41 @@ public class RamCrewTests
     }
 
     [Fact]
+    public void A_crewman_back_from_the_pool_after_his_fall_leaves_the_crew_list_as_he_sinks_and_pulls_again_once_in_place()
+    {
+        using var rig = Level2Rig.Build(crewPrebuilt: 1);
+        void Kill(PikemanController soldier)
+        {
+            soldier.CurrentHP = 10f;
+            rig.Shoot(soldier);
+        }
+        Kill(rig.Crew[0]);
+        rig.Driver.Seconds(4.2);
+        var first = Newcomers(rig).Single();
+        Kill(first);
+        rig.Driver.Seconds(4.2);
+        Assert.Equal(2, Newcomers(rig).Count);
+        Assert.Contains(first.GetComponent<RamOperator>()!, rig.Ram.ramOperators);
+
+        Kill(rig.Crew[1]);
+        Assert.DoesNotContain(first.GetComponent<RamOperator>()!, rig.Ram.ramOperators);
+        rig.Driver.Seconds(1.1);
+        Assert.Same(first.GameObject, Assert.Single(rig.Ram.tobeRamOperators));
+        Assert.False(first.GetComponent<RamOperator>()!.IsDead);
+        Assert.False(first.IsReady);
+        rig.Driver.Seconds(3.1);
+
+        Assert.Single(rig.Ram.ramOperators, member => member == first.GetComponent<RamOperator>());
+        Assert.True(first.IsReady);
+        GameEvents.RaiseOnTouchDown();
+        rig.Driver.Step();
+        Assert.True(first.GetComponent<Animator>()!.CurrentStateIs("Pull"));
+    }
+
+    private static List<PikemanController> Newcomers(Level2Rig rig) =>
+        rig.Game.World.Objects.Where(o => o.Name == "Crewman").Select(o => o.GetComponent<PikemanController>()!).ToList();
+
+    [Fact]
     public void No_replacement_comes_for_a_member_killed_just_before_the_level_end()
     {
         using var rig = Level2Rig.Build();
