@@ -17,6 +17,15 @@ public sealed class VirtualDisplay : IDisposable
         Name = name;
     }
 
+    /// <summary>
+    /// Whether a test can open a window here: a display is set, or CI (CI=true) says there is one, so that there a
+    /// missing display fails the window tests instead of skipping them.
+    /// </summary>
+    public static bool CanOpenWindow =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
+        Environment.GetEnvironmentVariable("CI") == "true";
+
     /// <summary>The value for DISPLAY: ":N".</summary>
     public string Name { get; }
 

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Timing;
 using Engine.UI;
 using Raylib_cs;
+using TestKit;
 
 namespace Desktop.Tests.Hosting;
 
@@ -16,15 +17,10 @@ namespace Desktop.Tests.Hosting;
 /// </summary>
 public class WindowSmokeTests
 {
-    internal static bool CanOpenWindow =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
-        Environment.GetEnvironmentVariable("CI") == "true";
-
     [Fact]
     public void The_window_shows_a_lit_mesh_a_textured_line_and_text()
     {
-        Assert.SkipUnless(CanOpenWindow, "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+        Assert.SkipUnless(VirtualDisplay.CanOpenWindow, "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
         var world = new World(new SystemWallClock(), seed: 3);
         world.Scenes.Register("Showroom", w => Showroom.Build(w, crowd: 0));
         world.Scenes.LoadScene("Showroom");

@@ -13,7 +13,7 @@ public class CachedTextPixelTests
     [Fact]
     public void Cached_text_gives_the_pixels_glyph_by_glyph_text_gives()
     {
-        Assert.SkipUnless(Hosting.WindowSmokeTests.CanOpenWindow, "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+        Assert.SkipUnless(VirtualDisplay.CanOpenWindow, "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
         using var files = new TempFiles();
         var (recorded, _, recordErrors) = ChildProgram.Run(null,
             "--headless", "--scene", "TestLegacyRam", "--autoplay", "--seconds", "4", "--record", files["run.replay"], "--quiet");

@@ -3,16 +3,16 @@ using System.Text.RegularExpressions;
 using Session;
 using TestKit;
 
-namespace Desktop.Tests.Hosting;
+namespace WindowFrames.Tests;
 
 /// <summary>
 /// The window's share of every frame — drawing the scene, the interface and the overlay, the window's keys, the
 /// pointer's input, the pause panel — in every scene the game has, played by autoplay at a fixed 60 fps step in a
 /// small real window. Once a scene is under way that share allocates nothing, not even when a pooled arrow or a
 /// hidden text shows for the first time. (The world's own step is held to the same by the game's headless tests.)
-/// Needs a display, like the window smoke test.
+/// Needs a display, like the window smoke test. Its programs run no instrumented code, so it has a test program of
+/// its own, which CI runs without coverage and so starts without waiting for the instrumentation.
 /// </summary>
-[Collection(ChildProgram.SideBySide + nameof(WindowFrameGarbageTests))]
 public partial class WindowFrameGarbageTests
 {
     // A scene's first frames make what it needs: its meshes go to the GPU, its texts get their buffers, the
@@ -30,10 +30,15 @@ public partial class WindowFrameGarbageTests
         ["LP_NUM_THREADS"] = "1",
     };
 
+    // Except in the programs that play a level after the scene before it: each takes as long as four of the others
+    // (two levels, where they play one workshop scene), so the test waits for them alone at the end; drawn on three
+    // threads they end a fifth sooner.
+    private static readonly Dictionary<string, string?> OptimisedLong = new(Optimised) { ["LP_NUM_THREADS"] = "3" };
+
     [Fact]
     public void The_window_share_of_autoplay_frames_allocates_nothing_in_any_scene()
     {
-        Assert.SkipUnless(WindowSmokeTests.CanOpenWindow, "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+        Assert.SkipUnless(VirtualDisplay.CanOpenWindow, "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
         var scenes = GameOptions.SceneNames;
         var runs = new (int code, string output, string errors)[scenes.Count];
         // A process has one window: each scene plays in a program of its own (tests/WindowFrames), side by side, the
@@ -42,8 +47,9 @@ public partial class WindowFrameGarbageTests
         var longestFirst = Enumerable.Range(0, scenes.Count).OrderBy(i => LevelBefore(scenes, i) is null);
         Parallel.ForEach(longestFirst, sideBySide, i =>
         {
-            string[] args = LevelBefore(scenes, i) is { } before ? [$"{Seconds}", $"{SettleFrames}", scenes[i], before] : [$"{Seconds}", $"{SettleFrames}", scenes[i]];
-            using var child = ChildProgram.Start(WindowFramesProgram, Optimised, args);
+            string? before = LevelBefore(scenes, i);
+            string[] args = before is null ? [$"{Seconds}", $"{SettleFrames}", scenes[i]] : [$"{Seconds}", $"{SettleFrames}", scenes[i], before];
+            using var child = ChildProgram.Start(WindowFramesProgram, before is null ? Optimised : OptimisedLong, args);
             runs[i] = child.Wait(seconds: 120);
         });
 
@@ -72,13 +78,12 @@ public partial class WindowFrameGarbageTests
         index > 0 && scenes[index].StartsWith("Gameplay", StringComparison.Ordinal) ? scenes[index - 1] : null;
 
     /// <summary>
-    /// The program from its own build folder (the same configuration as this one's), not the copy beside the tests:
-    /// coverage instruments the libraries there, which would slow every frame of a dozen programs for no line the
-    /// other tests do not run.
+    /// The program from its own build folder (the same configuration as this one's), where its libraries are compiled
+    /// ahead in a Release build.
     /// </summary>
     private static string WindowFramesProgram =>
         Path.Combine(Repository.PathTo("tests", "WindowFrames"),
-            Path.GetRelativePath(Repository.PathTo("tests", "Desktop.Tests"), AppContext.BaseDirectory), "WindowFrames");
+            Path.GetRelativePath(Repository.PathTo("tests", "WindowFrames.Tests"), AppContext.BaseDirectory), "WindowFrames");
 
     [GeneratedRegex(@"^measured (\d+)$", RegexOptions.Multiline)]
     private static partial Regex MeasuredLine();
