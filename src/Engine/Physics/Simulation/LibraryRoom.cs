@@ -21,7 +21,7 @@ namespace Engine.Physics;
 [UnconditionalSuppressMessage("Trimming", "IL2075",
     Justification = "The fields are the library's own working state, which its code uses, so a trimmed build keeps them.")]
 [UnconditionalSuppressMessage("Trimming", "IL2070",
-    Justification = "The collections are the library's own, of framework types whose EnsureCapacity its use keeps.")]
+    Justification = "The collections are the library's own, of framework types whose EnsureCapacity is kept by name below.")]
 internal static class LibraryRoom
 {
     /// <summary>Contacts and touching bodies one body may have at once: a stone at the bottom of a heap.</summary>
@@ -149,6 +149,11 @@ internal static class LibraryRoom
     /// Room for <paramref name="capacity"/> entries in one of the library's collections: the framework's own
     /// EnsureCapacity, or for the library's bag a larger array with the same entries.
     /// </summary>
+    // A trimmed build keeps the framework's EnsureCapacity only where code calls it: these are found by name.
+    [DynamicDependency("EnsureCapacity(System.Int32)", typeof(List<>))]
+    [DynamicDependency("EnsureCapacity(System.Int32)", typeof(HashSet<>))]
+    [DynamicDependency("EnsureCapacity(System.Int32)", typeof(Stack<>))]
+    [DynamicDependency("EnsureCapacity(System.Int32)", typeof(Dictionary<,>))]
     private static bool Reserve(object? collection, int capacity)
     {
         if (collection is null) return false;
