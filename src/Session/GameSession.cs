@@ -62,7 +62,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Every static of the game fresh, the SDK stand-ins told whether to fail, then the start scene.</summary>
     public void Start()
     {
-        CodeWarmUp.Start(typeof(SceneCatalog).Assembly, typeof(GameEvents).Assembly, typeof(World).Assembly);
+        // The SDK stand-ins too, and the level start's formatting: level 1's start report is otherwise 2 ms of its switch.
+        CodeWarmUp.Start(typeof(SceneCatalog).Assembly, typeof(GameEvents).Assembly, typeof(World).Assembly, typeof(AnalyticsSdk).Assembly);
+        CodeWarmUp.ThenPrepare(VelkanReporter.PrepareReports);
         World.MakeCurrent();
         GameReset.All();
         AnalyticsSdk.Failing = Options.FailSdk.HasFlag(SdkFailureMode.Analytics);

@@ -30,6 +30,11 @@ public partial class WindowFrameGarbageTests
         ["LP_NUM_THREADS"] = "1",
     };
 
+    // Except in the programs that play a level after the scene before it: each takes as long as four of the others
+    // (two levels, where they play one workshop scene), so the test waits for them alone at the end; drawn on three
+    // threads they end a fifth sooner.
+    private static readonly Dictionary<string, string?> OptimisedLong = new(Optimised) { ["LP_NUM_THREADS"] = "3" };
+
     [Fact]
     public void The_window_share_of_autoplay_frames_allocates_nothing_in_any_scene()
     {
@@ -42,8 +47,9 @@ public partial class WindowFrameGarbageTests
         var longestFirst = Enumerable.Range(0, scenes.Count).OrderBy(i => LevelBefore(scenes, i) is null);
         Parallel.ForEach(longestFirst, sideBySide, i =>
         {
-            string[] args = LevelBefore(scenes, i) is { } before ? [$"{Seconds}", $"{SettleFrames}", scenes[i], before] : [$"{Seconds}", $"{SettleFrames}", scenes[i]];
-            using var child = ChildProgram.Start(WindowFramesProgram, Optimised, args);
+            string? before = LevelBefore(scenes, i);
+            string[] args = before is null ? [$"{Seconds}", $"{SettleFrames}", scenes[i]] : [$"{Seconds}", $"{SettleFrames}", scenes[i], before];
+            using var child = ChildProgram.Start(WindowFramesProgram, before is null ? Optimised : OptimisedLong, args);
             runs[i] = child.Wait(seconds: 120);
         });
 

@@ -46,6 +46,9 @@ public sealed class GameObject
     internal bool DestroyQueued { get; set; }
     internal int WorldSlot { get; set; } = -1;
 
+    /// <summary>The wake pass that last brought this object and everything below it up to date; 0 for none.</summary>
+    internal int WokenInPass { get; set; }
+
     /// <summary>The pooled template this object is the root of a copy of, or null.</summary>
     internal Template? SourceTemplate { get; set; }
 

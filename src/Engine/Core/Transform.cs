@@ -24,6 +24,9 @@ public sealed class Transform : Component
     /// <summary>Grows by one whenever this transform's own local pose is set.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Grows by one whenever a child joins or leaves: a walk over the children can tell it was disturbed.</summary>
+    internal int ChildrenVersion { get; private set; }
+
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Version++; } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Version++; } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; Version++; } }
@@ -122,9 +125,9 @@ public sealed class Transform : Component
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         if (worldPositionStays)
         {
             Position = position;
@@ -165,7 +168,19 @@ public sealed class Transform : Component
         return null;
     }
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => RemoveChild(child);
+
+    private void AddChild(Transform child)
+    {
+        children.Add(child);
+        ChildrenVersion++;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        ChildrenVersion++;
+    }
 
     internal void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
 

@@ -8,6 +8,8 @@ public sealed partial class World
     private readonly List<GameObject> pendingWakeObjects = new();
     private readonly List<Component> pendingComponentDestroy = new();
     private readonly List<Behaviour> destroyScratch = new();
+    private int wakePasses;
+    private int wakePass;
 
     /// <summary>
     /// While a construction scope is open, new behaviours wait: they wake (Awake, OnEnable) together when the
@@ -19,13 +21,35 @@ public sealed partial class World
     {
         if (constructionDepth == 0) throw new InvalidOperationException("EndConstruction without BeginConstruction.");
         if (--constructionDepth > 0) return;
-        for (int i = 0; i < pendingWakeObjects.Count; i++)
-        {
-            var go = pendingWakeObjects[i];
-            if (!go.IsDestroyed) RefreshSubtree(go);
-        }
-        pendingWakeObjects.Clear();
+        WakePending();
         if (wokenInBuild.Count > 0) RecycleWokenCopies();
+    }
+
+    /// <summary>
+    /// Wakes what waited, in the order it was queued. An object is queued once for itself, once for each behaviour
+    /// added to it and once for each re-parenting, and each entry covers everything below it, so most entries find
+    /// nothing left to do: a subtree already brought up to date in this pass, and queued nothing since, is skipped.
+    /// Skipping changes no call's order, since a second walk over such a subtree would call nothing: whatever a
+    /// behaviour changes as it wakes is brought up to date at once, or, inside a construction scope of its own, by
+    /// that scope's pass, which walks the whole queue again under a pass number of its own and empties it.
+    /// </summary>
+    private void WakePending()
+    {
+        int outerPass = wakePass;
+        wakePass = ++wakePasses;
+        try
+        {
+            for (int i = 0; i < pendingWakeObjects.Count; i++)
+            {
+                var go = pendingWakeObjects[i];
+                if (!go.IsDestroyed) RefreshBelow(go, skipWoken: true);
+            }
+            pendingWakeObjects.Clear();
+        }
+        finally
+        {
+            wakePass = outerPass;
+        }
     }
 
     /// <summary>Creates a copy of a template under <paramref name="parent"/>, keeping the template's local pose.</summary>
@@ -106,12 +130,29 @@ public sealed partial class World
             pendingWakeObjects.Add(go);
             return;
         }
+        RefreshBelow(go, skipWoken: false);
+    }
+
+    /// <summary>
+    /// Refreshes every behaviour of the object and below it, in order; true when the walk covered all of it. A walk
+    /// whose children changed under it (a behaviour that moved itself away as it woke) may have passed one by, so
+    /// it does not count the subtree up to date.
+    /// </summary>
+    private bool RefreshBelow(GameObject go, bool skipWoken)
+    {
+        if (skipWoken && go.WokenInPass == wakePass) return true;
         var list = go.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is Behaviour behaviour) RefreshBehaviour(behaviour);
         }
-        for (int i = 0; i < go.Transform.ChildCount; i++) RefreshSubtree(go.Transform.GetChild(i).GameObject);
+        var transform = go.Transform;
+        int childrenVersion = transform.ChildrenVersion;
+        bool complete = true;
+        for (int i = 0; i < transform.ChildCount; i++) complete &= RefreshBelow(transform.GetChild(i).GameObject, skipWoken);
+        complete &= transform.ChildrenVersion == childrenVersion;
+        if (complete) go.WokenInPass = wakePass;
+        return complete;
     }
 
     /// <summary>Brings a behaviour's live state in line with its enabled flag and its object's activity.</summary>

@@ -36,6 +36,21 @@ public class VelkanReporter : Behaviour
         if (World.HasCurrent) World.Current.Console.Info(entry);
     }
 
+    /// <summary>
+    /// Formats what a level start formats, off the game's thread and before the first level: the first formatting of
+    /// an enum and of these entries costs about 2 ms, which would otherwise fall in the switch into level 1.
+    /// </summary>
+    public static void PrepareReports()
+    {
+        var status = ProgressionStatus.Start;
+        var progression = string.Format(GameConstants.NumberSpacingCulture, "Level0{0}", 1);
+        _ = $"progression {status} {progression}";
+        int mission = 1;
+        _ = $"mission started {mission}";
+        IDictionary<string, object> parameters = new Dictionary<string, object>();
+        _ = new Dictionary<string, object>(parameters);
+    }
+
     /// <summary>Mission-started to the publisher, then a progression start named "Level0{n}" to analytics.</summary>
     public static void ReportLevelStart(int Level)
     {

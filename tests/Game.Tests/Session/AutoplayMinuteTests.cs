@@ -38,6 +38,12 @@ public class AutoplayMinuteTests
         Workshop("TestSiegeTower", seconds: 30),
         Workshop("TestBallista", seconds: 360),
         Workshop("TestOnager", seconds: 420),
+        // The throwers' logs and stones come at random from two pools each, built big enough for the most that are
+        // ever out at once; a prebuilt copy still makes its collider's shape in its first life, at a new high of
+        // copies out of one pool: the log thrower's last before its nineteenth minute, the stone thrower's before
+        // its sixteenth.
+        Workshop("TestLogThrower", seconds: 1100),
+        Workshop("TestStoneThrower", seconds: 920),
     }.ToDictionary(scenario => scenario.Scene);
 
     private static Scenario Workshop(string scene, double seconds) =>
@@ -52,6 +58,8 @@ public class AutoplayMinuteTests
     [InlineData("TestSiegeTower")]
     [InlineData("TestBallista")]
     [InlineData("TestOnager")]
+    [InlineData("TestLogThrower")]
+    [InlineData("TestStoneThrower")]
     public void A_minute_of_a_scene_under_autoplay_allocates_nothing_once_it_is_under_way(string scene)
     {
         var scenario = Scenarios[scene];

@@ -52,9 +52,10 @@ public static class TestLogThrowerScene
 
     /// <summary>
     /// Logs of each kind built with the scene: the script loads two every seven and a half seconds and a log lies
-    /// forty, so some eleven are out at once, about half of either kind.
+    /// forty, so some eleven are out at once; the kind is drawn at random, so now and then most of them are of one
+    /// kind, and a pool that ran dry would build a copy in play.
     /// </summary>
-    private const int LogsPrebuilt = 8;
+    private const int LogsPrebuilt = 14;
 
     /// <summary>A log lying along its own y, the way the cradle holds it; pooled, and one per build.</summary>
     public static Template Log(float radius, Color bark)

@@ -52,9 +52,10 @@ public static class TestStoneThrowerScene
 
     /// <summary>
     /// Stones of each kind built with the scene: the script lays three every six seconds or so and a stone lies
-    /// forty seconds, so some twenty are out at once, about half of either kind.
+    /// forty seconds, so some twenty are out at once; the kind is drawn at random, so now and then most of them
+    /// are of one kind, and a pool that ran dry would build a copy in play.
     /// </summary>
-    private const int StonesPrebuilt = 16;
+    private const int StonesPrebuilt = 24;
 
     /// <summary>A stone that lies a while where it lands; pooled, and one per build, as its copies belong to the world that made them.</summary>
     public static Template Stone(float radius, Color color, float mass = 8f)

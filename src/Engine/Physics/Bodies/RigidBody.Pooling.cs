@@ -30,6 +30,14 @@ public sealed partial class RigidBody
         explicitCenterOfMass = designed.CenterOfMass;
     }
 
+    /// <summary>A prebuilt copy's list of colliders has room for them all before its first life in play.</summary>
+    internal override void Prewarmed()
+    {
+        var below = new List<Collider>();
+        GameObject.GetComponentsInChildren(below, includeInactive: true);
+        colliders.EnsureCapacity(below.Count);
+    }
+
     // A pooled copy keeps its simulation body, shapeless and static, while it waits: making a body costs garbage.
     private void Park(JBody body)
     {

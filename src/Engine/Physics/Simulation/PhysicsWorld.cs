@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IDisposable
     {
         simulation.Gravity = DefaultGravity.ToJitter();
         PairCacheSize.Apply(simulation.DynamicTree);
+        LibraryRoom.Apply(simulation);
         // Our trees hold a few dozen shapes: regrouping them every step costs more than it saves in queries.
         simulation.DynamicTree.EnableAutomaticOptimization = false;
         simulation.BroadPhaseFilter = new PairFilter(this);
@@ -167,7 +168,9 @@ public sealed partial class PhysicsWorld : WorldSystem, IDisposable
     internal JBody CreateDynamicBody()
     {
         libraryChanged = true;
-        return simulation.CreateRigidBody();
+        var body = simulation.CreateRigidBody();
+        LibraryRoom.Added(simulation, body);
+        return body;
     }
 
     internal JBody CreateStaticBody(Vector3 position, Quaternion rotation)
@@ -178,6 +181,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IDisposable
         body.Position = position.ToJitter();
         body.Orientation = rotation.ToJitter();
         body.Friction = 0.6f;
+        LibraryRoom.Added(simulation, body);
         return body;
     }
 

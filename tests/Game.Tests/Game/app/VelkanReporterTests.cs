@@ -60,4 +60,20 @@ public class VelkanReporterTests
         Assert.Equal("progression Start Level01", AnalyticsSdk.Calls[^1]); // 300 % 3 + 1
         Assert.Equal("mission started 1", PublisherSdk.Calls[^1]);
     }
+
+    [Fact]
+    public void Preparing_the_reports_ahead_sends_and_logs_nothing()
+    {
+        using var game = new GameFixture().Scene(_ => new GameObject("Reporter").AddComponent<VelkanReporter>());
+        var publisherCalls = PublisherSdk.Calls.ToList();
+        var analyticsCalls = AnalyticsSdk.Calls.ToList();
+        var infos = game.Infos.ToList();
+
+        VelkanReporter.PrepareReports();
+
+        Assert.Equal(publisherCalls, PublisherSdk.Calls);
+        Assert.Equal(analyticsCalls, AnalyticsSdk.Calls);
+        Assert.Equal(infos, game.Infos);
+        Assert.Empty(game.Errors);
+    }
 }
