@@ -23,7 +23,7 @@ public sealed class SoundLibrary
         ambiences = new AudioClip?[ambienceNames.Length];
         // Every clip draws on a noise source of its own, so they are made side by side, each as it would be alone:
         // the window's start waits for them.
-        Parallel.For(0, cueNames.Length + ambienceNames.Length, new ParallelOptions { MaxDegreeOfParallelism = (Environment.GetEnvironmentVariable("XP") ?? "").Contains('P') ? 1 : -1 }, i =>
+        Parallel.For(0, cueNames.Length + ambienceNames.Length, i =>
         {
             if (i < cueNames.Length) cues[(int)cueNames[i]] = Make(cueNames[i], seed);
             else ambiences[(int)ambienceNames[i - cueNames.Length]] = Make(ambienceNames[i - cueNames.Length], seed);
